@@ -1,0 +1,8 @@
+using Desktop.Shell;
+
+namespace Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => App.Run(args);
+}

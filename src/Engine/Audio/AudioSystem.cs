@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>Keeps the live audio sources and advances their play heads in real time.</summary>
+public sealed class AudioSystem
+{
+    readonly Runtime _rt;
+    readonly List<AudioSource> _sources = new();
+
+    internal AudioSystem(Runtime rt) => _rt = rt;
+
+    /// <summary>Sources on active objects, for the backend.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>Pauses every channel (while an advert plays or the window is minimised).</summary>
+    public bool paused { get; set; }
+
+    /// <summary>Scales every channel (the listener's volume).</summary>
+    public float masterVolume { get; set; } = 1f;
+
+    internal void Register(AudioSource s) { if (!_sources.Contains(s)) _sources.Add(s); }
+    internal void Unregister(AudioSource s) => _sources.Remove(s);
+
+    internal void Tick(float unscaledDelta)
+    {
+        _ = _rt;
+        if (paused) return;
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(unscaledDelta);
+    }
+}
