@@ -79,6 +79,9 @@ public sealed class PlatformServices
     public IUrlOpener urlOpener;
     public IPackageManager packages;
 
+    /// <summary>The player's persistent store.</summary>
+    public PrefsStore prefs = PrefsStore.InMemory();
+
     /// <summary>The player's data folder (store, logs, caches).</summary>
     public string dataFolder = Path.Combine(Path.GetTempPath(), "cashjet-untitled");
 
@@ -106,4 +109,5 @@ public static class Platform
     public static PlatformServices services => Runtime.Current.Services;
     public static DateTime Now => Runtime.Current.Services.clock.Now;
     public static bool IsNetworkReachable => Runtime.Current.Services.network.IsReachable;
+    public static PrefsStore prefs => Runtime.Current.Services.prefs;
 }
