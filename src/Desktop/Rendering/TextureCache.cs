@@ -1,0 +1,59 @@
+using Raylib_cs;
+using EngineTexture = Engine.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Desktop.Rendering;
+
+/// <summary>GPU copies of engine textures, uploaded on first use and again when the pixels change.</summary>
+public static class TextureCache
+{
+    sealed class Entry
+    {
+        public RlTexture texture;
+        public int version;
+    }
+
+    static readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+
+    public static int Count => entries.Count;
+
+    public static unsafe RlTexture Get(EngineTexture tex)
+    {
+        if (entries.TryGetValue(tex, out var e))
+        {
+            if (e.version != tex.version)
+            {
+                fixed (Engine.Color32* p = tex.pixels) Raylib.UpdateTexture(e.texture, p);
+                if (tex.mipmaps) Raylib.GenTextureMipmaps(ref e.texture);
+                e.version = tex.version;
+            }
+            return e.texture;
+        }
+        RlTexture t;
+        fixed (Engine.Color32* p = tex.pixels)
+        {
+            var img = new Image
+            {
+                Data = p,
+                Width = tex.width,
+                Height = tex.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            t = Raylib.LoadTextureFromImage(img);
+        }
+        if (tex.mipmaps) Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, tex.filterMode == Engine.FilterMode.Point ? TextureFilter.Point
+            : tex.mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, tex.wrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        entries[tex] = new Entry { texture = t, version = tex.version };
+        return t;
+    }
+
+    /// <summary>Frees every GPU copy (on window close).</summary>
+    public static void Clear()
+    {
+        foreach (var e in entries.Values) Raylib.UnloadTexture(e.texture);
+        entries.Clear();
+    }
+}
