@@ -71,8 +71,6 @@ public sealed partial class PhysicsWorld
         rb._depth = Depth(rb.transform);
         rb._shapesDirty = true;
         PlaceBodyAtTransform(rb);
-        rb._lastKinematicPosition = body.Position;
-        rb._kinematicVelocity = Vector3.Zero;
 
         // Colliders already in the world below this body now belong to it.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
@@ -90,12 +88,13 @@ public sealed partial class PhysicsWorld
         }
         for (int i = _joints.Count - 1; i >= 0; i--)
             if (_joints[i].Uses(rb)) _joints[i].Teardown();
-        if (rb._body != null)
-        {
-            WakeConnected(rb._body);
-            _world.Remove(rb._body);
-        }
+        var body = rb._body;
         rb.ReleaseBody();
+        if (body != null)
+        {
+            WakeConnected(body);
+            _world.Remove(body);
+        }
         int slot = rb._slot;
         int last = _bodies.Count - 1;
         if (slot != last)

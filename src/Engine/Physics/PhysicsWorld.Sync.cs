@@ -165,8 +165,6 @@ public sealed partial class PhysicsWorld
             if (rb.isKinematic)
             {
                 Vector3 position = body.Position;
-                rb._kinematicVelocity = (position - rb._lastKinematicPosition) * invDt;
-                rb._lastKinematicPosition = position;
                 if (rb._hasMovePosition || rb._hasMoveRotation)
                 {
                     Quaternion current = body.Orientation;

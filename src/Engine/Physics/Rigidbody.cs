@@ -39,10 +39,6 @@ public sealed class Rigidbody : Component
     internal bool _moving;                     // a kinematic move is under way this step
     internal Vector3 _moveTargetPosition;
     internal Quaternion _moveTargetRotation = Quaternion.Identity;
-    internal Vector3 _kinematicVelocity, _lastKinematicPosition;
-
-    // A kinematic body that turns dynamic keeps how fast it was carried, up to this speed.
-    const float MaxInheritedSpeed = 30f;
 
     public float mass
     {
@@ -74,22 +70,11 @@ public sealed class Rigidbody : Component
             _isKinematic = value;
             if (_body == null) return;
             _body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-            if (value)
-            {
-                _body.Velocity = JVector.Zero;
-                _body.AngularVelocity = JVector.Zero;
-                _lastKinematicPosition = _body.Position;
-                _moving = false;
-            }
-            else
-            {
-                // A ragdoll dropped mid-run keeps the speed its animated bones had.
-                Vector3 carried = _kinematicVelocity;
-                float speed = carried.Length();
-                if (speed > MaxInheritedSpeed) carried *= MaxInheritedSpeed / speed;
-                _body.Velocity = carried;
-                _hasMovePosition = _hasMoveRotation = false;
-            }
+            // Either way the body starts at rest: a ragdoll let go drops from its animated pose.
+            _body.Velocity = JVector.Zero;
+            _body.AngularVelocity = JVector.Zero;
+            _moving = false;
+            _hasMovePosition = _hasMoveRotation = false;
             _body.SetActivationState(true);
         }
     }
