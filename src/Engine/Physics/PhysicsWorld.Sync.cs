@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
         if (c._shapeDirty) { rb._shapesDirty = true; return; }
         if (t.version == c._poseVersion) return;
         c._poseVersion = t.version;
+        c._movedThisStep = true;
         // Moving along with its body is expected; only a change relative to the body needs a new shape.
         if (t.lossyScale != c._builtScale) { rb._shapesDirty = true; return; }
         if (c._gameObject == rb._gameObject) return;

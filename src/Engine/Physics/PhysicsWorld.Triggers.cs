@@ -90,7 +90,9 @@ public sealed partial class PhysicsWorld
     {
         if (c._movedThisStep || c is CharacterController) return true;
         var body = c._attached?._body;
-        return body != null && (body.IsActive || c._attached!._moving);
+        if (body == null) return false;
+        var rb = c._attached!;
+        return rb.isKinematic ? rb._moving : body.IsActive;
     }
 
     /// <summary>One side is a trigger, one side can move into things, and nothing rules the pair out.</summary>
