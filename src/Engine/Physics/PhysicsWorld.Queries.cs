@@ -12,13 +12,16 @@ public sealed partial class PhysicsWorld
     DynamicTree.RayCastFilterPre _acceptProxy = null!;
     DynamicTree.SweepCastFilterPre _acceptProxyForSweep = null!;
     DynamicTree.SweepCastFilterPost _rejectInitialOverlap = null!;
+    DynamicTree.RayCastFilterPost _rejectStartInside = null!;
     readonly List<Collider> _overlapResults = new();
 
     void InitQueries()
     {
         _acceptProxy = proxy => proxy is ColliderShape s && AcceptForQuery(s.Owner);
         _acceptProxyForSweep = proxy => proxy is ColliderShape s && AcceptForQuery(s.Owner);
+        // Like sweeps, rays ignore colliders they start inside (a ray cast from within the player's own capsule).
         _rejectInitialOverlap = result => result.Normal.LengthSquared() > 0f;
+        _rejectStartInside = result => result.Normal.LengthSquared() > 0f;
         _sweepAccept = proxy => proxy is ColliderShape s && AcceptForMove(s.Owner);
         _sweepPost = result => result.Normal.LengthSquared() > 0f && JVector.Dot(result.Normal, _sweepDirection) > 1e-4f;
     }
@@ -60,7 +63,7 @@ public sealed partial class PhysicsWorld
         Vector3 dir = direction / len;
         BeginQuery(layerMask, triggers);
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!_world.DynamicTree.RayCast(origin, dir, max, _acceptProxy, null, out var proxy, out var normal, out float lambda)) return false;
+        if (!_world.DynamicTree.RayCast(origin, dir, max, _acceptProxy, _rejectStartInside, out var proxy, out var normal, out float lambda)) return false;
         if (proxy is not ColliderShape shape) return false;
         hit.collider = shape.Owner;
         hit.distance = lambda;

@@ -44,6 +44,19 @@ public class QueryTests
     }
 
     [Fact]
+    public void Raycast_IgnoresColliderItStartsInside()
+    {
+        var host = new HeadlessHost();
+        Floor();
+        var cc = Controller(Vector3.Zero);
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitY, out var hit));
+
+        Assert.Equal("floor", hit.collider.name);
+        Assert.Equal(1f, hit.distance, 3);
+    }
+
+    [Fact]
     public void QueriesHitTriggers_SetsTheDefault()
     {
         var host = new HeadlessHost();
