@@ -50,6 +50,54 @@ public class RigidbodyTests
         Assert.Equal(new[] { "collision:ball" }, floorLog.events);
     }
 
+    sealed class ImpactProbe : Component
+    {
+        public Vector3 normal, relativeVelocity, point;
+        public Rigidbody? otherBody;
+        protected internal override void OnCollisionEnter(Collision c)
+        {
+            normal = c.normal;
+            relativeVelocity = c.relativeVelocity;
+            point = c.point;
+            otherBody = c.rigidbody;
+        }
+    }
+
+    [Fact]
+    public void Collision_ReportsPointNormalAndImpactSpeed_FromEachSide()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var floor = Floor();
+        var ball = Ball("ball", new Vector3(2f, 5f, 0f));
+        var ballSide = ball.gameObject.AddComponent<ImpactProbe>();
+        var floorSide = floor.gameObject.AddComponent<ImpactProbe>();
+
+        host.RunFor(1.5f);
+
+        Assert.Equal(1f, ballSide.normal.Y, 2);          // from the floor towards the ball
+        Assert.Equal(-1f, floorSide.normal.Y, 2);
+        Assert.InRange(ballSide.relativeVelocity.Y, 8f, 11f);   // hit at about sqrt(2 g 4.5)
+        Assert.Equal(-ballSide.relativeVelocity, floorSide.relativeVelocity);
+        Assert.InRange(ballSide.point.X, 1.9f, 2.1f);
+        Assert.InRange(ballSide.point.Y, -0.1f, 0.1f);
+        Assert.Null(ballSide.otherBody);
+        Assert.Same(ball, floorSide.otherBody);
+    }
+
+    [Fact]
+    public void Kinematic_IgnoresVelocityAndForces()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var ball = Ball("ball", Vector3.Zero);
+        ball.isKinematic = true;
+
+        ball.velocity = new Vector3(5f, 0f, 0f);
+        ball.AddForce(new Vector3(0f, 100f, 0f), ForceMode.Impulse);
+        host.Step(10);
+
+        Assert.Equal(Vector3.Zero, ball.transform.position);
+    }
+
     [Fact]
     public void BoxStack_SettlesOnFloor()
     {
