@@ -28,9 +28,13 @@ public abstract class Tween
     bool _playing = true;
     bool _started;
     bool _complete;
-    float _delayElapsed;
-    float _position;
+    // Doubles, so sixty frames of 1/60 s add up to a whole second.
+    double _delayElapsed;
+    double _position;
     int _renderedLoop = -1;
+
+    // Forgives float round-off in frame deltas at the end of a loop or delay.
+    const double EndTolerance = 1e-6;
 
     protected Tween(float duration)
     {
@@ -41,14 +45,14 @@ public abstract class Tween
     public float Duration => duration;
 
     /// <summary>Seconds played since the delay ended, over all loops.</summary>
-    public float Elapsed => _position;
+    public float Elapsed => (float)_position;
 
     public float Delay => delay;
     public int Loops => loops;
     public object? Target => target;
 
     /// <summary>Loops played to their end.</summary>
-    public int CompletedLoops => duration <= 0f ? (_complete ? Math.Max(1, loops) : 0) : Math.Min((int)(_position / duration), loops < 0 ? int.MaxValue : loops);
+    public int CompletedLoops => duration <= 0f ? (_complete ? Math.Max(1, loops) : 0) : (int)Math.Min(_position / duration + EndTolerance, loops < 0 ? int.MaxValue : loops);
 
     /// <summary>False once killed (by <see cref="Kill"/>, by completing with auto-kill, or because its target was destroyed).</summary>
     public bool IsActive() => _active;
@@ -146,8 +150,8 @@ public abstract class Tween
         if (_delayElapsed < delay)
         {
             _delayElapsed += dt;
-            if (_delayElapsed < delay) return;
-            dt = _delayElapsed - delay;
+            if (_delayElapsed < delay - EndTolerance) return;
+            dt = (float)Math.Max(0.0, _delayElapsed - delay);
             _delayElapsed = delay;
         }
         if (!EnsureStarted()) return;
@@ -199,7 +203,7 @@ public abstract class Tween
     }
 
     /// <summary>Renders the given position; returns true when it is at or past the end of the last loop.</summary>
-    bool Goto(float position, int effectiveLoops)
+    bool Goto(double position, int effectiveLoops)
     {
         bool finished;
         int loop;
@@ -210,7 +214,7 @@ public abstract class Tween
             loop = Math.Max(1, effectiveLoops) - 1;
             local = 0f;
         }
-        else if (effectiveLoops >= 0 && position >= duration * effectiveLoops)
+        else if (effectiveLoops >= 0 && position >= (double)duration * effectiveLoops - EndTolerance)
         {
             finished = true;
             loop = effectiveLoops - 1;
@@ -219,8 +223,8 @@ public abstract class Tween
         else
         {
             finished = false;
-            loop = (int)(position / duration);
-            local = position - loop * duration;
+            loop = (int)Math.Min(position / duration, int.MaxValue - 1);
+            local = (float)(position - (double)loop * duration);
         }
         if (loop != _renderedLoop)
         {
