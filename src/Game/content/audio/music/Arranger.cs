@@ -23,7 +23,12 @@ public static class Arranger
         foreach (char letter in spec.Phrases.Keys.OrderBy(c => c))
         {
             int centre = spec.MelodyCentre + (letter == 'B' ? 2 : 0);
-            melodies[letter] = Melody.Write(key, chordsOf[letter], centre, spec.Sparse, ref rng);
+            if (spec.Tunes != null && spec.Tunes.TryGetValue(letter, out var tune))
+            {
+                var notes = Melody.Parse(tune);
+                melodies[letter] = new Melody.Phrase(notes, notes);
+            }
+            else melodies[letter] = Melody.Write(key, chordsOf[letter], centre, spec.Sparse, ref rng);
         }
 
         var drums = new float[total];
@@ -78,7 +83,7 @@ public static class Arranger
         Pcm.Add(send, comp, 0.8f);
         Pcm.Add(send, lead, 1f);
         Pcm.Add(send, arp, 1f);
-        Pcm.Add(send, drums, 0.15f);
+        Pcm.Add(send, drums, 0.1f);
         Reverb.Apply(send, mix, sampleRate, 0.8, 0.35, spec.Room);
 
         var loop = Pcm.FoldLoop(mix, loopLength);

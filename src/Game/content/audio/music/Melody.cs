@@ -122,6 +122,27 @@ public static class Melody
         return notes;
     }
 
+    /// <summary>Reads a written tune ("4:2 7:6 r:2 ..."); it must fill four bars exactly.</summary>
+    public static IReadOnlyList<MelodyNote> Parse(string tune)
+    {
+        var notes = new List<MelodyNote>();
+        int step = 0;
+        foreach (string token in tune.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = token.Split(':');
+            if (parts.Length != 2 || !int.TryParse(parts[1], out int len) || len <= 0)
+                throw new FormatException($"bad tune token '{token}'");
+            if (parts[0] != "r")
+            {
+                if (!int.TryParse(parts[0], out int degree)) throw new FormatException($"bad tune token '{token}'");
+                notes.Add(new MelodyNote(step, len, degree));
+            }
+            step += len;
+        }
+        if (step != 64) throw new FormatException($"tune fills {step} sixteenths, not 64: {tune}");
+        return notes;
+    }
+
     static int NearestChordTone(Chord chord, int around, ref Noise rng, int avoid)
     {
         int best = around, bestScore = int.MaxValue;

@@ -16,6 +16,11 @@ public sealed record SongSpec
     public bool Minor { get; init; }
     /// <summary>Chords of each phrase letter, four numerals each ("I V vi IV").</summary>
     public required IReadOnlyDictionary<char, string> Phrases { get; init; }
+    /// <summary>
+    /// Written melodies for some phrase letters instead of generated ones: "degree:16ths" tokens, "r:16ths"
+    /// for a rest, four bars each.
+    /// </summary>
+    public IReadOnlyDictionary<char, string>? Tunes { get; init; }
     /// <summary>Phrase letters in play order, e.g. "AABA".</summary>
     public string Form { get; init; } = "AABA";
     /// <summary>Energy of each phrase in <see cref="Form"/> (0 sparse, 1 full, 2 full with extra layers).</summary>

@@ -21,7 +21,7 @@ public static class Songs
         },
         new()
         {
-            Name = "lobby_coin_shop", Bpm = 96, Tonic = 60, Seed = 37, Phrases = P("Iadd9 iii IV IV", "ii V I vi"),
+            Name = "lobby_coin_shop", Bpm = 100, Tonic = 60, Seed = 37, Phrases = P("Iadd9 iii IV IV", "ii V I vi"),
             Drums = DrumStyle.Chill, Bass = BassStyle.Chill, Comp = CompStyle.Pad, Lead = Patches.Bell,
             Arp = Patches.Pluck, BassSound = Patches.SoftBass, Swing = 0.2, Sparse = true, MelodyCentre = 9, Energy = "0111",
         },
@@ -53,5 +53,43 @@ public static class Songs
             Drums = DrumStyle.Pop, Bass = BassStyle.Octave, Comp = CompStyle.Piano, Lead = Patches.SquareLead,
             Arp = Patches.Marimba, Swing = 0.08, MelodyCentre = 7,
         },
+    };
+
+    static Dictionary<char, string> One(string chords) => new() { ['A'] = chords };
+    static Dictionary<char, string> Tune(string melody) => new() { ['A'] = melody };
+
+    /// <summary>The special win (the billionaire ending and the ship launch): a brass fanfare.</summary>
+    public static readonly SongSpec Win = new()
+    {
+        Name = "music_win", Bpm = 120, Tonic = 60, Form = "A", Energy = "1", Phrases = One("I IV V I"),
+        Tunes = Tune("4:2 4:1 4:1 7:8 r:2 6:1 7:1  10:4 9:2 7:2 5:6 r:2  6:2 6:1 6:1 8:4 11:4 8:2 6:2  7:8 r:4 4:2 6:2"),
+        Drums = DrumStyle.Pop, Bass = BassStyle.Octave, Comp = CompStyle.Pad, Lead = Patches.Brass, Arp = Patches.Bell,
+    };
+
+    /// <summary>Level lost: a slow, falling line that still sounds like a cartoon.</summary>
+    public static readonly SongSpec Lose = new()
+    {
+        Name = "music_lose", Bpm = 80, Tonic = 57, Minor = true, Form = "A", Energy = "0", Phrases = One("i iv VI v"),
+        Tunes = Tune("4:4 3:4 2:6 r:2  5:4 3:4 0:6 r:2  2:4 0:4 -2:6 r:2  -1:6 1:2 -3:8"),
+        Drums = DrumStyle.None, Bass = BassStyle.Long, Comp = CompStyle.Piano, Lead = Patches.Flute, Arp = null,
+        BassSound = Patches.SoftBass, Room = 0.3,
+    };
+
+    /// <summary>The rich endings: a bouncy celebration.</summary>
+    public static readonly SongSpec Happy = new()
+    {
+        Name = "music_happy", Bpm = 132, Tonic = 65, Form = "A", Energy = "2", Phrases = One("I V vi IV"),
+        Tunes = Tune("0:2 2:2 4:2 7:4 4:2 7:4  6:2 4:2 1:2 4:4 6:2 8:4  5:2 7:2 9:2 7:4 5:2 2:4  3:2 5:2 7:2 10:6 r:4"),
+        Drums = DrumStyle.Bouncy, Bass = BassStyle.Bouncy, Comp = CompStyle.Stabs, Lead = Patches.Bell, Arp = Patches.Marimba,
+        BassSound = Patches.SoftBass,
+    };
+
+    /// <summary>The poor endings: gentle and wistful, not gloomy.</summary>
+    public static readonly SongSpec Sad = new()
+    {
+        Name = "music_sad", Bpm = 88, Tonic = 60, Form = "A", Energy = "0", Phrases = One("vi IV I V"),
+        Tunes = Tune("9:6 7:2 5:8  7:4 5:4 3:8  4:6 2:2 0:4 2:4  6:8 4:4 r:4"),
+        Drums = DrumStyle.Chill, Bass = BassStyle.Chill, Comp = CompStyle.Piano, Lead = Patches.Flute, Arp = null,
+        BassSound = Patches.SoftBass, Swing = 0.15, Room = 0.3,
     };
 }

@@ -16,7 +16,7 @@ public static class Drums
             case Drum.TomLow: Tone(buffer, sampleRate, start, 0.35, 110, 180, 0.05, 0.14, 0.6 * velocity, 0.05, ref noise); break;
             case Drum.Snare:
                 Tone(buffer, sampleRate, start, 0.12, 185, 260, 0.02, 0.05, 0.35 * velocity, 0, ref noise);
-                Hiss(buffer, sampleRate, start, 0.22, 0.07, 1800, 0.6, 0.5 * velocity, ref noise, band: false);
+                Hiss(buffer, sampleRate, start, 0.2, 0.06, 1800, 0.6, 0.4 * velocity, ref noise, band: false);
                 break;
             case Drum.Clap: Clap(buffer, sampleRate, start, 0.5 * velocity, ref noise); break;
             case Drum.HatClosed: Hiss(buffer, sampleRate, start, 0.06, 0.018, 7000, 0.7, 0.22 * velocity, ref noise, band: false); break;
@@ -38,9 +38,11 @@ public static class Drums
             double t = (i - start) / (double)sr;
             double hz = toHz + (fromHz - toHz) * Math.Exp(-t / sweep);
             phase = Osc.Wrap(phase + hz / sr);
-            double amp = Math.Exp(-t / decay) * Math.Min(1.0, t / 0.001 + 0.2);
+            // A fast but not instant attack: the hit stays punchy without a step in the waveform.
+            double attack = Math.Min(1.0, t / 0.0015);
+            double amp = Math.Exp(-t / decay) * attack;
             double y = Math.Sin(Osc.TwoPi * phase) * amp;
-            if (click > 0 && t < 0.004) y += click * noise.NextSigned() * (1 - t / 0.004);
+            if (click > 0 && t < 0.004) y += click * noise.NextSigned() * attack * (1 - t / 0.004);
             // Tape-like saturation gives the kick its punch.
             buffer[i] += (float)(Math.Tanh(y * 1.6) / Math.Tanh(1.6) * gain);
         }
