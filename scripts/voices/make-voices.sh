@@ -2,7 +2,7 @@
 # Speaks the game's voice lines and writes them as 16-bit mono 22.05 kHz WAVs into content/audio/voice/.
 # Needs Debian's packages espeak-ng and sox:  apt-get install espeak-ng sox
 # The output is committed; the game and CI only read the WAVs and never need these tools.
-# Same tools and versions give the same files (espeak-ng and sox use no randomness here).
+# Same tools and versions give the same files: sox runs repeatable (-R) and without dither (-D).
 set -euo pipefail
 
 for tool in espeak-ng sox; do
@@ -30,8 +30,8 @@ ex_boy_fx=(pitch 60 bass +2 reverb 10 50 40)
 say() {
   local name="$1" text="$2"; local -n voice="$3"; local -n fx="$4"; shift 4
   espeak-ng -a 160 "${voice[@]}" -w "$tmp/raw.wav" "$text"
-  sox "$tmp/raw.wav" "$tmp/trimmed.wav" silence 1 0.01 -45d reverse silence 1 0.01 -45d reverse fade t 0.005 pad 0.02 0.12
-  sox -G "$tmp/trimmed.wav" -r 22050 -b 16 -c 1 "$out/$name.wav" \
+  sox -R "$tmp/raw.wav" "$tmp/trimmed.wav" silence 1 0.01 -45d reverse silence 1 0.01 -45d reverse fade t 0.005 pad 0.02 0.12
+  sox -R -G "$tmp/trimmed.wav" -D -r 22050 -b 16 -c 1 "$out/$name.wav" \
     "${fx[@]}" "$@" reverse fade t 0.03 reverse norm -1 rate 22050 channels 1
   echo "$name.wav: $(soxi -D "$out/$name.wav") s"
 }

@@ -49,11 +49,13 @@ public static class LoopSounds
                 + 0.08 * Math.Sin(Osc.TwoPi * 29 / loopSec * t + 0.4);
             if ((i & 15) == 0) roar.Set(750 + 250 * Math.Sin(Osc.TwoPi * 3 / loopSec * t), 1.2, sr);
             double n = noise.NextSigned();
-            double y = rumble.LowPass(n) * 2.2 + roar.BandPass(n) * 0.9 + hiss.HighPass(n) * 0.18;
-            render[i] = (float)(Math.Tanh(y * flicker * 1.5));
+            double y = rumble.LowPass(n) * 2.2 + roar.BandPass(n) * 0.9 + hiss.HighPass(n) * 0.08;
+            // Gentle saturation only: pushed harder it turns into flat white hiss.
+            render[i] = (float)(Math.Tanh(y * flicker * 0.6));
         }
         var result = Pcm.CrossfadeLoop(render, loop, fade);
-        Pcm.Normalize(result, 0.75f);
+        // A steady loop under the music: kept below the one-shots.
+        Pcm.Normalize(result, 0.6f);
         return result;
     }
 
