@@ -63,9 +63,7 @@ public static class WavFile
                 int frameBytes = 2 * channels;
                 int count = available / frameBytes * channels;
                 var samples = new float[count];
-                var pcm = data.Slice(body, count * 2);
-                for (int i = 0; i < count; i++)
-                    samples[i] = MathF.Max(-1f, BinaryPrimitives.ReadInt16LittleEndian(pcm.Slice(i * 2)) / 32767f);
+                Decode(data.Slice(body, count * 2), samples);
                 return new AudioClip(name, samples, channels, rate);
             }
             long next = (long)body + size + (size & 1);
@@ -73,6 +71,20 @@ public static class WavFile
             pos = (int)next;
         }
         throw new InvalidDataException(haveFormat ? $"{source}: no data chunk" : $"{source}: no format chunk");
+    }
+
+    static void Decode(ReadOnlySpan<byte> pcm, float[] samples)
+    {
+        const float scale = 1f / 32767f;
+        if (BitConverter.IsLittleEndian)
+        {
+            // The bytes are the shorts already; a plain loop over them vectorises well.
+            var shorts = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(pcm);
+            for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Max(-1f, shorts[i] * scale);
+            return;
+        }
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = MathF.Max(-1f, BinaryPrimitives.ReadInt16LittleEndian(pcm.Slice(i * 2)) * scale);
     }
 
     public static void Write(string path, AudioClip clip)

@@ -27,13 +27,13 @@ public sealed class SynthesisTests
     public void CommittedMusic_MatchesAFreshRender()
     {
         var stale = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.ForEach(MusicLibrary.All, spec =>
+        Parallel.ForEach(MusicLibrary.All, song =>
         {
-            var fresh = MusicLibrary.Render(spec);
-            var committed = WavFile.Read(MusicLibrary.PathOf(RepoPaths.Content, spec));
+            var fresh = MusicLibrary.Render(song);
+            var committed = WavFile.Read(MusicLibrary.PathOf(RepoPaths.Content, song));
             if (committed.frequency != fresh.frequency || committed.samples.Length != fresh.samples.Length)
             {
-                stale.Add($"{spec.Name}: length or rate differs");
+                stale.Add($"{song.Name}: length or rate differs");
                 return;
             }
             for (int i = 0; i < fresh.samples.Length; i++)
@@ -41,7 +41,7 @@ public sealed class SynthesisTests
                 // One step of 16-bit rounding either way.
                 if (Math.Abs(WavFile.ToPcm16(fresh.samples[i]) - WavFile.ToPcm16(committed.samples[i])) > 1)
                 {
-                    stale.Add($"{spec.Name}: differs at sample {i}");
+                    stale.Add($"{song.Name}: differs at sample {i}");
                     return;
                 }
             }

@@ -11,27 +11,27 @@ public static class MusicLibrary
     public const int SampleRate = 22050;
     public const string Folder = "audio/music";
 
-    public static IReadOnlyList<SongSpec> Lobby => Songs.Lobby;
-    public static IReadOnlyList<SongSpec> Level => Songs.Level;
-    public static SongSpec Win => Songs.Win;
-    public static SongSpec Lose => Songs.Lose;
-    public static SongSpec Happy => Songs.Happy;
-    public static SongSpec Sad => Songs.Sad;
+    public static IReadOnlyList<SongSheet> Lobby => Songs.Lobby;
+    public static IReadOnlyList<SongSheet> Level => Songs.Level;
+    public static SongSheet Win => Songs.Win;
+    public static SongSheet Lose => Songs.Lose;
+    public static SongSheet Happy => Songs.Happy;
+    public static SongSheet Sad => Songs.Sad;
 
-    public static IEnumerable<SongSpec> All => Songs.Lobby.Concat(Songs.Level).Append(Songs.Win).Append(Songs.Lose).Append(Songs.Happy).Append(Songs.Sad);
+    public static IEnumerable<SongSheet> All => Songs.Lobby.Concat(Songs.Level).Append(Songs.Win).Append(Songs.Lose).Append(Songs.Happy).Append(Songs.Sad);
 
-    public static AudioClip Render(SongSpec spec) => new(spec.Name, Arranger.Render(spec, SampleRate), 1, SampleRate);
+    public static AudioClip Render(SongSheet song) => new(song.Name, Arranger.Render(song, SampleRate), 1, SampleRate);
 
-    public static string PathOf(string contentFolder, SongSpec spec) => Path.Combine(contentFolder, Folder, spec.Name + ".wav");
+    public static string PathOf(string contentFolder, SongSheet song) => Path.Combine(contentFolder, Folder, song.Name + ".wav");
 
     /// <summary>Renders every track into <paramref name="contentFolder"/>, several at once.</summary>
     public static void RenderAll(string contentFolder, Action<string>? report = null)
     {
-        Parallel.ForEach(All, spec =>
+        Parallel.ForEach(All, song =>
         {
-            var clip = Render(spec);
-            WavFile.Write(PathOf(contentFolder, spec), clip);
-            report?.Invoke($"{spec.Name}: {clip.length:F1} s");
+            var clip = Render(song);
+            WavFile.Write(PathOf(contentFolder, song), clip);
+            report?.Invoke($"{song.Name}: {clip.length:F1} s");
         });
     }
 }

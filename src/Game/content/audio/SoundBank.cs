@@ -14,7 +14,7 @@ public static class SoundBank
     {
         var fx = EffectLibrary.MakeAll();
         AudioClip Voice(string name) => LoadVoice(contentFolder, name);
-        AudioClip Music(SongSpec spec) => LoadMusic(contentFolder, spec);
+        AudioClip Music(SongSheet song) => LoadMusic(contentFolder, song);
 
         data.AudioClickBtn = fx["click"];
         data.AudioFootStep = fx["footstep"];
@@ -83,15 +83,15 @@ public static class SoundBank
         }
     }
 
-    static AudioClip LoadMusic(string contentFolder, SongSpec spec)
+    static AudioClip LoadMusic(string contentFolder, SongSheet song)
     {
-        string path = MusicLibrary.PathOf(contentFolder, spec);
-        try { return WavFile.Read(path, spec.Name); }
+        string path = MusicLibrary.PathOf(contentFolder, song);
+        try { return WavFile.Read(path, song.Name); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             // The file is only a cache of the synthesiser's output, so the track can still be made, slowly.
-            Debug.LogWarning($"music {spec.Name} not loaded ({e.Message}); rendering it");
-            return MusicLibrary.Render(spec);
+            Debug.LogWarning($"music {song.Name} not loaded ({e.Message}); rendering it");
+            return MusicLibrary.Render(song);
         }
     }
 }

@@ -1,34 +1,34 @@
 namespace CashJet.Audio;
 
 /// <summary>
-/// Plays a <see cref="SongSpec"/> into one seamless loop: every part is rendered past the loop end and the
+/// Plays a <see cref="SongSheet"/> into one seamless loop: every part is rendered past the loop end and the
 /// ringing tail (notes, echo, room) is folded back onto the start, so the join is the same as any other bar.
 /// </summary>
 public static class Arranger
 {
     const double TailSeconds = 3.0;
 
-    public static float[] Render(SongSpec spec, int sampleRate)
+    public static float[] Render(SongSheet song, int sampleRate)
     {
-        var key = new Key(spec.Tonic, spec.Minor);
-        var rng = new Noise(spec.Seed);
-        double loopSec = spec.Bars * spec.BarSeconds;
+        var key = new Key(song.Tonic, song.Minor);
+        var rng = new Noise(song.Seed);
+        double loopSec = song.Bars * song.BarSeconds;
         int loopLength = (int)Math.Round(loopSec * sampleRate);
         int total = loopLength + (int)(TailSeconds * sampleRate);
 
-        var chordsOf = spec.Phrases.ToDictionary(p => p.Key, p => p.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Chord.Parse).ToArray());
+        var chordsOf = song.Phrases.ToDictionary(p => p.Key, p => p.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Chord.Parse).ToArray());
         foreach (var (letter, chords) in chordsOf)
-            if (chords.Length != 4) throw new ArgumentException($"{spec.Name}: phrase {letter} needs four chords");
+            if (chords.Length != 4) throw new ArgumentException($"{song.Name}: phrase {letter} needs four chords");
         var melodies = new Dictionary<char, Melody.Phrase>();
-        foreach (char letter in spec.Phrases.Keys.OrderBy(c => c))
+        foreach (char letter in song.Phrases.Keys.OrderBy(c => c))
         {
-            int centre = spec.MelodyCentre + (letter == 'B' ? 2 : 0);
-            if (spec.Tunes != null && spec.Tunes.TryGetValue(letter, out var tune))
+            int centre = song.MelodyCentre + (letter == 'B' ? 2 : 0);
+            if (song.Tunes != null && song.Tunes.TryGetValue(letter, out var tune))
             {
                 var notes = Melody.Parse(tune);
                 melodies[letter] = new Melody.Phrase(notes, notes);
             }
-            else melodies[letter] = Melody.Write(key, chordsOf[letter], centre, spec.Sparse, ref rng);
+            else melodies[letter] = Melody.Write(key, chordsOf[letter], centre, song.Sparse, ref rng);
         }
 
         var drums = new float[total];
@@ -37,39 +37,39 @@ public static class Arranger
         var lead = new float[total];
         var arp = new float[total];
         var kicks = new List<double>();
-        var feel = new Noise(spec.Seed ^ 0xF00D);
+        var feel = new Noise(song.Seed ^ 0xF00D);
 
-        for (int p = 0; p < spec.Form.Length; p++)
+        for (int p = 0; p < song.Form.Length; p++)
         {
-            char letter = spec.Form[p];
-            int energy = spec.Energy[p] - '0';
+            char letter = song.Form[p];
+            int energy = song.Energy[p] - '0';
             var chords = chordsOf[letter];
-            bool closed = p % 2 == 1 || p == spec.Form.Length - 1;
+            bool closed = p % 2 == 1 || p == song.Form.Length - 1;
             var melody = closed ? melodies[letter].Closed : melodies[letter].Open;
-            double phraseStart = p * 4 * spec.BarSeconds;
+            double phraseStart = p * 4 * song.BarSeconds;
 
             foreach (var note in melody)
             {
-                double start = phraseStart + Time(spec, note.Step);
-                double gate = note.Length * spec.StepSeconds * 0.92;
-                spec.Lead.Play(lead, sampleRate, start, key.Note(note.Degree), gate, 0.9 + 0.1 * feel.NextDouble());
+                double start = phraseStart + Time(song, note.Step);
+                double gate = note.Length * song.StepSeconds * 0.92;
+                song.Lead.Play(lead, sampleRate, start, key.Note(note.Degree), gate, 0.9 + 0.1 * feel.NextDouble());
             }
 
             for (int b = 0; b < 4; b++)
             {
                 int bar = p * 4 + b;
-                double barStart = bar * spec.BarSeconds;
+                double barStart = bar * song.BarSeconds;
                 var chord = chords[b];
-                var next = b < 3 ? chords[b + 1] : chordsOf[spec.Form[(p + 1) % spec.Form.Length]][0];
-                PlayDrums(spec, drums, sampleRate, barStart, energy, b == 3, bar == spec.Bars - 1, bar == 0 || (b == 0 && energy >= 1 && p > 0 && spec.Energy[p - 1] < spec.Energy[p]), kicks, ref feel);
-                PlayBass(spec, key, bass, sampleRate, barStart, chord, next, energy, ref feel);
-                PlayComp(spec, key, comp, sampleRate, barStart, chord, energy);
-                if (spec.Arp != null && (energy >= 2 || letter == 'B'))
-                    PlayArp(spec, key, arp, sampleRate, barStart, chord);
+                var next = b < 3 ? chords[b + 1] : chordsOf[song.Form[(p + 1) % song.Form.Length]][0];
+                PlayDrums(song, drums, sampleRate, barStart, energy, b == 3, bar == song.Bars - 1, bar == 0 || (b == 0 && energy >= 1 && p > 0 && song.Energy[p - 1] < song.Energy[p]), kicks, ref feel);
+                PlayBass(song, key, bass, sampleRate, barStart, chord, next, energy, ref feel);
+                PlayComp(song, key, comp, sampleRate, barStart, chord, energy);
+                if (song.Arp != null && (energy >= 2 || letter == 'B'))
+                    PlayArp(song, key, arp, sampleRate, barStart, chord);
             }
         }
 
-        if (spec.Pump) Duck(kicks, sampleRate, bass, comp);
+        if (song.Pump) Duck(kicks, sampleRate, bass, comp);
 
         var mix = new float[total];
         Pcm.Add(mix, drums, 1f);
@@ -77,14 +77,14 @@ public static class Arranger
         Pcm.Add(mix, comp, 1f);
         Pcm.Add(mix, lead, 1f);
         Pcm.Add(mix, arp, 1f);
-        Echo.Apply(lead, mix, sampleRate, spec.StepSeconds * 3, 0.35, spec.LeadEcho, 2500);
-        Echo.Apply(arp, mix, sampleRate, spec.StepSeconds * 4, 0.3, 0.2, 2500);
+        Echo.Apply(lead, mix, sampleRate, song.StepSeconds * 3, 0.35, song.LeadEcho, 2500);
+        Echo.Apply(arp, mix, sampleRate, song.StepSeconds * 4, 0.3, 0.2, 2500);
         var send = new float[total];
         Pcm.Add(send, comp, 0.8f);
         Pcm.Add(send, lead, 1f);
         Pcm.Add(send, arp, 1f);
         Pcm.Add(send, drums, 0.1f);
-        Reverb.Apply(send, mix, sampleRate, 0.8, 0.35, spec.Room);
+        Reverb.Apply(send, mix, sampleRate, 0.8, 0.35, song.Room);
 
         var loop = Pcm.FoldLoop(mix, loopLength);
         Pcm.Normalize(loop, 1.1f);
@@ -93,17 +93,17 @@ public static class Arranger
         return loop;
     }
 
-    static double Time(SongSpec spec, int step) =>
-        (step + (step % 2 == 1 ? spec.Swing : 0)) * spec.StepSeconds;
+    static double Time(SongSheet song, int step) =>
+        (step + (step % 2 == 1 ? song.Swing : 0)) * song.StepSeconds;
 
-    static void PlayDrums(SongSpec spec, float[] buf, int sr, double barStart, int energy, bool phraseEnd, bool loopEnd,
+    static void PlayDrums(SongSheet song, float[] buf, int sr, double barStart, int energy, bool phraseEnd, bool loopEnd,
         bool crash, List<double> kicks, ref Noise feel)
     {
-        var lines = Grooves.DrumBar(spec.Drums, energy).ToList();
+        var lines = Grooves.DrumBar(song.Drums, energy).ToList();
         int fillFrom = 16;
-        if (loopEnd) { lines.AddRange(Grooves.LoopFill(spec.Drums)); fillFrom = 8; }
-        else if (phraseEnd) { lines.AddRange(Grooves.PhraseFill(spec.Drums)); fillFrom = 12; }
-        bool isFill(Grooves.DrumLine l) => Grooves.LoopFill(spec.Drums).Contains(l) || Grooves.PhraseFill(spec.Drums).Contains(l);
+        if (loopEnd) { lines.AddRange(Grooves.LoopFill(song.Drums)); fillFrom = 8; }
+        else if (phraseEnd) { lines.AddRange(Grooves.PhraseFill(song.Drums)); fillFrom = 12; }
+        bool isFill(Grooves.DrumLine l) => Grooves.LoopFill(song.Drums).Contains(l) || Grooves.PhraseFill(song.Drums).Contains(l);
         foreach (var line in lines)
         {
             bool fill = isFill(line);
@@ -113,17 +113,17 @@ public static class Arranger
                 // The fill replaces the snare and hats where it plays.
                 if (!fill && s >= fillFrom && line.Drum is Drum.Snare or Drum.Clap or Drum.HatOpen or Drum.Rim) continue;
                 double v = line.Velocity * (line.AccentEights && s % 2 == 1 ? 0.55 : 1.0) * (0.92 + 0.08 * feel.NextDouble());
-                double t = barStart + Time(spec, s);
+                double t = barStart + Time(song, s);
                 Drums.Play(buf, sr, line.Drum, t, v);
                 if (line.Drum == Drum.Kick) kicks.Add(t);
             }
         }
-        if (crash && spec.Drums is not (DrumStyle.Chill or DrumStyle.None)) Drums.Play(buf, sr, Drum.Crash, barStart, 0.8);
+        if (crash && song.Drums is not (DrumStyle.Chill or DrumStyle.None)) Drums.Play(buf, sr, Drum.Crash, barStart, 0.8);
     }
 
-    static void PlayBass(SongSpec spec, Key key, float[] buf, int sr, double barStart, Chord chord, Chord next, int energy, ref Noise feel)
+    static void PlayBass(SongSheet song, Key key, float[] buf, int sr, double barStart, Chord chord, Chord next, int energy, ref Noise feel)
     {
-        string pattern = Grooves.BassBar(spec.Bass, energy);
+        string pattern = Grooves.BassBar(song.Bass, energy);
         int root = BassNote(key, chord.Root);
         int nextRoot = BassNote(key, next.Root);
         for (int s = 0; s < 16; s++)
@@ -139,8 +139,8 @@ public static class Arranger
                 'A' => nextRoot + (nextRoot > root ? -1 : nextRoot < root ? 2 : 2),
                 _ => root,
             };
-            double gate = (len == 1 ? 0.7 : len - 0.3) * spec.StepSeconds;
-            spec.BassSound.Play(buf, sr, barStart + Time(spec, s), note, gate, 0.85 + 0.15 * feel.NextDouble());
+            double gate = (len == 1 ? 0.7 : len - 0.3) * song.StepSeconds;
+            song.BassSound.Play(buf, sr, barStart + Time(song, s), note, gate, 0.85 + 0.15 * feel.NextDouble());
         }
     }
 
@@ -152,40 +152,40 @@ public static class Arranger
         return n;
     }
 
-    static void PlayComp(SongSpec spec, Key key, float[] buf, int sr, double barStart, Chord chord, int energy)
+    static void PlayComp(SongSheet song, Key key, float[] buf, int sr, double barStart, Chord chord, int energy)
     {
         var voicing = Voicing(key, chord, 64);
-        var sound = spec.CompSound ?? (spec.Comp switch
+        var sound = song.CompSound ?? (song.Comp switch
         {
             CompStyle.Pad => Patches.Pad,
             CompStyle.Piano => Patches.EPiano,
             _ => Patches.Stab,
         });
-        string pattern = Grooves.CompBar(spec.Comp);
+        string pattern = Grooves.CompBar(song.Comp);
         for (int s = 0; s < 16; s++)
         {
             if (pattern[s] != 'x') continue;
             int len = 1;
             while (s + len < 16 && pattern[s + len] == '-') len++;
-            double gate = (len == 1 ? 0.6 : len - 0.2) * spec.StepSeconds;
-            foreach (int n in voicing) sound.Play(buf, sr, barStart + Time(spec, s), n, gate, 0.8);
+            double gate = (len == 1 ? 0.6 : len - 0.2) * song.StepSeconds;
+            foreach (int n in voicing) sound.Play(buf, sr, barStart + Time(song, s), n, gate, 0.8);
         }
         // A soft pad fills out the busiest phrases under the rhythm chords.
-        if (energy >= 2 && spec.Comp != CompStyle.Pad)
-            foreach (int n in voicing) Patches.Pad.Play(buf, sr, barStart, n, spec.BarSeconds - 0.05, 0.6);
+        if (energy >= 2 && song.Comp != CompStyle.Pad)
+            foreach (int n in voicing) Patches.Pad.Play(buf, sr, barStart, n, song.BarSeconds - 0.05, 0.6);
     }
 
-    static void PlayArp(SongSpec spec, Key key, float[] buf, int sr, double barStart, Chord chord)
+    static void PlayArp(SongSheet song, Key key, float[] buf, int sr, double barStart, Chord chord)
     {
         var tones = Voicing(key, chord, 76).ToList();
         tones.Add(tones[0] + 12);
         int[] order = { 0, 1, 2, 3, 2, 1 };
-        int stride = spec.Sparse ? 2 : 1;
+        int stride = song.Sparse ? 2 : 1;
         int k = 0;
         for (int s = 0; s < 16; s += stride)
         {
             int n = tones[order[k++ % order.Length] % tones.Count];
-            spec.Arp!.Play(buf, sr, barStart + Time(spec, s), n, spec.StepSeconds * stride * 0.8, s % 4 == 0 ? 0.9 : 0.65);
+            song.Arp!.Play(buf, sr, barStart + Time(song, s), n, song.StepSeconds * stride * 0.8, s % 4 == 0 ? 0.9 : 0.65);
         }
     }
 

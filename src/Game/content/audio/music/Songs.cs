@@ -5,7 +5,7 @@ public static class Songs
 {
     static Dictionary<char, string> P(string a, string b) => new() { ['A'] = a, ['B'] = b };
 
-    public static readonly SongSpec[] Lobby =
+    public static readonly SongSheet[] Lobby =
     {
         new()
         {
@@ -27,7 +27,7 @@ public static class Songs
         },
     };
 
-    public static readonly SongSpec[] Level =
+    public static readonly SongSheet[] Level =
     {
         new()
         {
@@ -59,7 +59,7 @@ public static class Songs
     static Dictionary<char, string> Tune(string melody) => new() { ['A'] = melody };
 
     /// <summary>The special win (the billionaire ending and the ship launch): a brass fanfare.</summary>
-    public static readonly SongSpec Win = new()
+    public static readonly SongSheet Win = new()
     {
         Name = "music_win", Bpm = 120, Tonic = 60, Form = "A", Energy = "1", Phrases = One("I IV V I"),
         Tunes = Tune("4:2 4:1 4:1 7:8 r:2 6:1 7:1  10:4 9:2 7:2 5:6 r:2  6:2 6:1 6:1 8:4 11:4 8:2 6:2  7:8 r:4 4:2 6:2"),
@@ -67,7 +67,7 @@ public static class Songs
     };
 
     /// <summary>Level lost: a slow, falling line that still sounds like a cartoon.</summary>
-    public static readonly SongSpec Lose = new()
+    public static readonly SongSheet Lose = new()
     {
         Name = "music_lose", Bpm = 80, Tonic = 57, Minor = true, Form = "A", Energy = "0", Phrases = One("i iv VI v"),
         Tunes = Tune("4:4 3:4 2:6 r:2  5:4 3:4 0:6 r:2  2:4 0:4 -2:6 r:2  -1:6 1:2 -3:8"),
@@ -76,7 +76,7 @@ public static class Songs
     };
 
     /// <summary>The rich endings: a bouncy celebration.</summary>
-    public static readonly SongSpec Happy = new()
+    public static readonly SongSheet Happy = new()
     {
         Name = "music_happy", Bpm = 132, Tonic = 65, Form = "A", Energy = "2", Phrases = One("I V vi IV"),
         Tunes = Tune("0:2 2:2 4:2 7:4 4:2 7:4  6:2 4:2 1:2 4:4 6:2 8:4  5:2 7:2 9:2 7:4 5:2 2:4  3:2 5:2 7:2 10:6 r:4"),
@@ -85,7 +85,7 @@ public static class Songs
     };
 
     /// <summary>The poor endings: gentle and wistful, not gloomy.</summary>
-    public static readonly SongSpec Sad = new()
+    public static readonly SongSheet Sad = new()
     {
         Name = "music_sad", Bpm = 88, Tonic = 60, Form = "A", Energy = "0", Phrases = One("vi IV I V"),
         Tunes = Tune("9:6 7:2 5:8  7:4 5:4 3:8  4:6 2:2 0:4 2:4  6:8 4:4 r:4"),

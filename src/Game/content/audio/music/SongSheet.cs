@@ -8,7 +8,7 @@ public enum CompStyle { Stabs, Pad, Pulse, Piano }
 /// A looping track: tempo, key, four-bar phrases of chords named by letter, the order the phrases play in,
 /// and the instruments and grooves. Every phrase is four bars of 4/4; the loop is the whole form.
 /// </summary>
-public sealed record SongSpec
+public sealed record SongSheet
 {
     public required string Name { get; init; }
     public double Bpm { get; init; } = 120;
