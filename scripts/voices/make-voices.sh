@@ -26,7 +26,7 @@ boy_fx=(pitch 220 treble +2 reverb 12 50 40)
 ex_girl_fx=(pitch 180 treble +2 reverb 10 50 40)
 ex_boy_fx=(pitch 60 bass +2 reverb 10 50 40)
 
-# say NAME TEXT VOICE_ARRAY FX_ARRAY [extra sox effects...]
+# say NAME TEXT VOICE_ARRAY FX_ARRAY [extra sox effects...]; [[...]] in TEXT is espeak-ng phoneme input.
 say() {
   local name="$1" text="$2"; local -n voice="$3"; local -n fx="$4"; shift 4
   espeak-ng -a 160 "${voice[@]}" -w "$tmp/raw.wav" "$text"
@@ -38,8 +38,8 @@ say() {
 
 say let_go_girl "Let's go!" girl girl_fx tempo 1.1
 say let_go_boy "Let's go!" boy boy_fx tempo 1.1
-say ehem_girl "A-hem." girl girl_fx tempo 0.85
-say ehem_boy "A-hem." boy boy_fx tempo 0.85
+say ehem_girl "[[@h'Em]]" girl girl_fx tempo 0.85
+say ehem_boy "[[@h'Em]]" boy boy_fx tempo 0.85
 say uh_oh_boy "Uh oh!" boy boy_fx tempo 0.75
 
 say win_girl_0 "Woo hoo! I'm rich!" girl girl_fx tempo 1.08
