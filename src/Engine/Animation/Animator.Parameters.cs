@@ -18,7 +18,10 @@ public sealed partial class Animator
     HashSet<int>? _warnedParameters;
     HashSet<(int, string)>? _warnedCalls;
 
-    public int parameterCount => _values.Length;
+    public int parameterCount
+    {
+        get { Refresh(); return _values.Length; }
+    }
 
     public bool HasParameter(string name) => IndexOf(NameHash.Of(name), null, warn: false) >= 0;
 
@@ -134,6 +137,7 @@ public sealed partial class Animator
 
     int IndexOf(int id, string? name, bool warn = true)
     {
+        Refresh();
         int i = _compiled?.FindParameter(id) ?? -1;
         if (i >= 0 || !warn) return i;
         if ((_warnedParameters ??= new()).Add(id))

@@ -62,11 +62,17 @@ public sealed partial class Animator
         foreach (var l in _layers) l.ForEachBehaviour(call);
     }
 
+    /// <summary>Picks up structural changes made to the controller since it was assigned.</summary>
+    void Refresh()
+    {
+        if (_controller != null && _compiled!.version != _controller.version) Build(keepParameters: true);
+    }
+
     /// <summary>One frame: every layer's state machine, then the blended pose onto the bones.</summary>
     internal void Evaluate(float deltaTime)
     {
         if (_controller == null || _gameObject == null) return;
-        if (_compiled!.version != _controller.version) Build(keepParameters: true);
+        Refresh();
         if (!_rigBound) BindRig();
 
         float dt = deltaTime * _speed;

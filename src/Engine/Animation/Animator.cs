@@ -59,13 +59,17 @@ public sealed partial class Animator : Component, IMotionContext
     public bool keepAnimatorStateOnDisable;
 
     public bool isInitialized => _controller != null;
-    public int layerCount => _layers.Length;
+    public int layerCount
+    {
+        get { Refresh(); return _layers.Length; }
+    }
 
     public string GetLayerName(int layerIndex) => ValidLayer(layerIndex) ? _layers[layerIndex].layer.name : "";
 
     /// <summary>-1 when no layer has the name.</summary>
     public int GetLayerIndex(string layerName)
     {
+        Refresh();
         for (int i = 0; i < _layers.Length; i++) if (_layers[i].layer.name == layerName) return i;
         return -1;
     }
@@ -98,6 +102,7 @@ public sealed partial class Animator : Component, IMotionContext
 
     void CrossFade(int hash, float duration, int layer, float normalizedTime, string? name)
     {
+        Refresh();
         if (_compiled == null) { Warn($"cannot play '{name ?? hash.ToString()}' without a controller"); return; }
         if (layer >= 0 && !ValidLayer(layer)) return;
         for (int i = layer < 0 ? 0 : layer; i < (layer < 0 ? _layers.Length : layer + 1); i++)
@@ -110,7 +115,7 @@ public sealed partial class Animator : Component, IMotionContext
         Warn($"has no state '{name ?? hash.ToString()}'{(layer >= 0 ? $" on layer {layer}" : "")}");
     }
 
-    public bool HasState(int layer, int stateNameHash) => _compiled != null && ValidLayer(layer) && _compiled.FindState(layer, stateNameHash) != null;
+    public bool HasState(int layer, int stateNameHash) => ValidLayer(layer) && _compiled != null && _compiled.FindState(layer, stateNameHash) != null;
 
     /// <summary>The layer's current state; during a cross-fade, the state being faded to.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => ValidLayer(layerIndex) ? _layers[layerIndex].CurrentInfo() : default;
@@ -167,6 +172,7 @@ public sealed partial class Animator : Component, IMotionContext
 
     bool ValidLayer(int layerIndex)
     {
+        Refresh();
         if ((uint)layerIndex < (uint)_layers.Length) return true;
         Warn($"has no layer {layerIndex} ({_layers.Length} layers)");
         return false;
