@@ -83,7 +83,10 @@ public sealed partial class Animator : Component, IMotionContext
         _layers[layerIndex].weight = float.IsFinite(weight) ? Mathf.Clamp01(weight) : 0f;
     }
 
-    /// <summary>Jumps to a state at the next evaluation (exit of the current state, then enter). Layer -1: the first layer having it.</summary>
+    /// <summary>
+    /// Jumps to a state at the next evaluation (exit of the current state, then enter), which already advances
+    /// it by that frame. Layer -1: the first layer having the state.
+    /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => Play(NameHash.Of(stateName), layer, normalizedTime, stateName);
 
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = 0f) => Play(stateNameHash, layer, normalizedTime, null);

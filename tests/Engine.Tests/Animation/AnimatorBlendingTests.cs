@@ -90,6 +90,24 @@ public class AnimatorBlendingTests
     }
 
     [Fact]
+    public void CrossFadeFromCode_FindsTheLayerHoldingTheState()
+    {
+        var c = WaveController();
+        c.layers[1].stateMachine.AddState("Salute", Hold("salute", Arm, new Vector3(0f, 0f, -30f)));
+        var f = new AnimatorFixture(c, frameTime: 0.125f);
+        f.animator.SetLayerWeight(1, 1f);
+        f.Step();
+
+        f.animator.CrossFade("Salute", 0.5f);
+        Assert.True(f.InState("Wave", 1));   // requests apply at the next evaluation
+        f.Step(2);                           // the fade starts and runs with the frame: 0.25 s of 0.5
+        Assert.True(f.InState("Salute", 1));
+        Assert.True(f.animator.IsInTransition(1));
+        Assert.True(f.AngleFrom(Arm, new Vector3(0f, 0f, -60f)) < 0.5f);
+        Assert.True(f.InState("Run", 0));
+    }
+
+    [Fact]
     public void AdditiveLayer_AddsItsTurnOnTopOfTheBase()
     {
         var c = new AnimatorController();
