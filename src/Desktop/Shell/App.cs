@@ -6,29 +6,147 @@ using Raylib_cs;
 
 namespace Desktop.Shell;
 
-/// <summary>The desktop executable: window, frame loop, backends.</summary>
+/// <summary>The desktop executable: options, window, frame loop and backends.</summary>
 public static class App
 {
     public static int Run(string[] args)
     {
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Cash Jet");
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"cashjet: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cashjet: cannot use the data folder '{dataDir}': {e.Message}");
+            return 1;
+        }
+        using var log = new LogFile(Path.Combine(dataDir, "cashjet.log"));
+        Engine.Debug.persistentSink = log.Write;
+
+        string content = ContentFolder.Locate();
+        var missing = ContentFolder.FirstMissing(content);
+        if (missing != null)
+        {
+            Console.Error.WriteLine($"cashjet: missing or unreadable file: {missing}");
+            return 1;
+        }
+
+        if (options.Bench) return RunBench(options);
+        return RunGame(options, dataDir, content);
+    }
+
+    static int RunBench(LaunchOptions options)
+    {
+        return Bench.BenchRunner.Run(options.Frames ?? 600, null);
+    }
+
+    static int RunGame(LaunchOptions options, string dataDir, string content)
+    {
+        var placement = WindowPlacement.Load(dataDir);
+        bool screenshotMode = options.ScreenshotPath != null;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (screenshotMode) flags = ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(flags);
+        int w = options.Width ?? placement?.Width ?? 540;
+        int h = options.Height ?? placement?.Height ?? 960;
+        Raylib.InitWindow(w, h, "Cash Jet");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("cashjet: could not open a window (is a display available?)");
+            return 1;
+        }
+        if (options.Width == null && placement == null)
+        {
+            int mon = Raylib.GetCurrentMonitor();
+            var (dw, dh) = WindowPlacement.DefaultSize(Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon));
+            Raylib.SetWindowSize(dw, dh);
+            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(mon) - dw) / 2), Math.Max(0, (Raylib.GetMonitorHeight(mon) - dh) / 2));
+        }
+        else if (placement != null && options.Width == null)
+        {
+            Raylib.SetWindowPosition(placement.X, placement.Y);
+        }
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
+
         var rt = new Runtime();
+        var session = GameSession.Create(rt, options, dataDir, content);
         using var scene = new SceneRenderer(rt);
         using var ui = new UiRenderer(rt);
         using var audio = new AudioBackend(rt);
-        while (!Raylib.WindowShouldClose())
+        var input = new DesktopInput();
+        var pause = new MinimisePause();
+        int frames = 0;
+        int screenshotAt = options.Frames ?? 60;
+        int exitCode = 0;
+
+        try
         {
-            rt.Step(Raylib.GetFrameTime());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            scene.Draw();
-            ui.Draw();
-            Raylib.EndDrawing();
-            audio.Update();
+            session.Boot();
+            while (!Raylib.WindowShouldClose())
+            {
+                HandleFullscreenKeys();
+                pause.Update(rt, Raylib.IsWindowMinimized());
+                input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
+                rt.ScreenWidth = Raylib.GetScreenWidth();
+                rt.ScreenHeight = Raylib.GetScreenHeight();
+                rt.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+                float dt = screenshotMode ? 1f / 60f : Raylib.GetFrameTime();
+                rt.Step(dt);
+                session.AfterStep();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
+                scene.Draw();
+                ui.Draw();
+                Raylib.EndDrawing();
+                audio.Update();
+
+                frames++;
+                if (screenshotMode && frames >= screenshotAt)
+                {
+                    exitCode = Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
+                    break;
+                }
+            }
         }
-        Raylib.CloseWindow();
-        return 0;
+        finally
+        {
+            if (!screenshotMode)
+            {
+                var pos = Raylib.GetWindowPosition();
+                new WindowPlacement((int)pos.X, (int)pos.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+                    Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)).Save(dataDir);
+            }
+            session.Shutdown();
+            TextureCache.Clear();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    static void HandleFullscreenKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
     }
 }

@@ -1,0 +1,165 @@
+using System.Globalization;
+
+namespace Desktop.Shell;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+    public string? DataDir { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Offline { get; init; }
+    public int? Seed { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public bool Bench { get; init; }
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Demo { get; init; }
+    /// <summary>Simulated ad network overrides: fill rate 0..1, load seconds, failure rate 0..1.</summary>
+    public float? AdFill { get; init; }
+    public float? AdLatency { get; init; }
+    public float? AdFailure { get; init; }
+}
+
+/// <summary>Parses the command line; a bad option yields a one-line error.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: cashjet [options]
+          --help               show this help and exit
+          --data-dir DIR       keep the player's data in DIR (default: $XDG_DATA_HOME/cashjet)
+          --size WxH           window size in pixels, e.g. 540x960
+          --fullscreen         start in fullscreen (F11 or Alt+Enter toggles)
+          --offline            the device reports no network
+          --seed N             seed of gameplay randomness
+          --screenshot FILE    save a PNG of the window after --frames N frames and exit
+          --frames N           frames to run before the screenshot (default 60)
+          --bench              run the rendering benchmark and print its figures
+          --level N            developer: start display level N at once
+          --autoplay           developer: a bot plays the levels
+          --demo               show the engine demo scene instead of the game
+          --ad-fill F          simulated adverts: share of loads that fill (0..1)
+          --ad-latency S       simulated adverts: seconds a load takes
+          --ad-failure F       simulated adverts: share of loads that fail (0..1)
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--data-dir":
+                    {
+                        var v = Next();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder"; return false; }
+                        options = options with { DataDir = v };
+                        break;
+                    }
+                case "--size":
+                    {
+                        var v = Next();
+                        if (!TryParseSize(v, out int w, out int h)) { error = $"--size needs WxH with sizes from 200 to 8192, got '{v}'"; return false; }
+                        options = options with { Width = w, Height = h };
+                        break;
+                    }
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    break;
+                case "--seed":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s)) { error = $"--seed needs an integer, got '{v}'"; return false; }
+                        options = options with { Seed = s };
+                        break;
+                    }
+                case "--screenshot":
+                    {
+                        var v = Next();
+                        if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot needs a .png file"; return false; }
+                        options = options with { ScreenshotPath = v };
+                        break;
+                    }
+                case "--frames":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"--frames needs a positive integer, got '{v}'"; return false; }
+                        options = options with { Frames = n };
+                        break;
+                    }
+                case "--bench":
+                    options = options with { Bench = true };
+                    break;
+                case "--level":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"--level needs a level number from 1, got '{v}'"; return false; }
+                        options = options with { Level = n };
+                        break;
+                    }
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
+                    break;
+                case "--ad-fill":
+                    if (!TryParseUnit(Next(), out float fill)) { error = "--ad-fill needs a number from 0 to 1"; return false; }
+                    options = options with { AdFill = fill };
+                    break;
+                case "--ad-failure":
+                    if (!TryParseUnit(Next(), out float fail)) { error = "--ad-failure needs a number from 0 to 1"; return false; }
+                    options = options with { AdFailure = fail };
+                    break;
+                case "--ad-latency":
+                    {
+                        var v = Next();
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s < 0f || s > 120f) { error = "--ad-latency needs seconds from 0 to 120"; return false; }
+                        options = options with { AdLatency = s };
+                        break;
+                    }
+                default:
+                    error = $"unknown option '{a}'";
+                    return false;
+            }
+        }
+        if (options.Frames != null && options.ScreenshotPath == null && !options.Bench)
+        {
+            error = "--frames goes with --screenshot or --bench";
+            return false;
+        }
+        return true;
+    }
+
+    static bool TryParseUnit(string? v, out float f) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && f >= 0f && f <= 1f;
+
+    static bool TryParseSize(string? v, out int w, out int h)
+    {
+        w = h = 0;
+        if (v == null) return false;
+        var parts = v.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w is >= 200 and <= 8192 && h is >= 200 and <= 8192;
+    }
+}

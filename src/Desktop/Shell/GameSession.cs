@@ -1,0 +1,52 @@
+using Engine;
+
+namespace Desktop.Shell;
+
+/// <summary>Wires the platform services and the build list for one run of the game.</summary>
+public sealed class GameSession
+{
+    readonly Runtime _rt;
+    readonly LaunchOptions _options;
+    readonly string _dataDir;
+    readonly string _content;
+    readonly ShakeVibrator _vibrator = new();
+
+    GameSession(Runtime rt, LaunchOptions options, string dataDir, string content)
+    {
+        _rt = rt;
+        _options = options;
+        _dataDir = dataDir;
+        _content = content;
+    }
+
+    public ShakeVibrator Vibrator => _vibrator;
+
+    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content)
+    {
+        var s = new GameSession(rt, options, dataDir, content);
+        var services = rt.Services;
+        services.dataFolder = dataDir;
+        services.network = new FixedNetworkStatus(!options.Offline);
+        services.seed = options.Seed ?? Environment.TickCount;
+        services.vibrator = s._vibrator;
+        services.prefs = PrefsStore.InMemory();
+        return s;
+    }
+
+    public void Boot()
+    {
+        _rt.SetBuildList(Demo.DemoScene.BuildList(_content));
+        _rt.Boot(0);
+    }
+
+    public void AfterStep()
+    {
+        _vibrator.Tick(_rt.Clock.unscaledDeltaTime);
+    }
+
+    public void Shutdown()
+    {
+        _rt.Services.prefs.Flush();
+        _rt.Services.prefs.Dispose();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Desktop.Shell;
+
+/// <summary>The window's size and place, remembered between runs.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    const string FileName = "window.json";
+
+    public static WindowPlacement? Load(string dataDir)
+    {
+        try
+        {
+            var path = Path.Combine(dataDir, FileName);
+            if (!File.Exists(path)) return null;
+            var p = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
+            if (p == null || p.Width < 200 || p.Height < 200 || p.Width > 16384 || p.Height > 16384) return null;
+            return p;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Engine.Debug.LogWarning($"Ignoring unreadable window placement: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Save(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            var path = Path.Combine(dataDir, FileName);
+            var tmp = path + ".tmp";
+            File.WriteAllText(tmp, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
+            File.Move(tmp, path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Debug.LogWarning($"Could not remember the window placement: {e.Message}");
+        }
+    }
+
+    /// <summary>A portrait 9:16 window about 85 % of the screen's height.</summary>
+    public static (int w, int h) DefaultSize(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (540, 960);
+        int h = (int)(monitorHeight * 0.85f);
+        int w = h * 9 / 16;
+        if (w > monitorWidth * 0.9f) { w = (int)(monitorWidth * 0.9f); h = w * 16 / 9; }
+        return (Math.Max(w, 270), Math.Max(h, 480));
+    }
+}
+
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;
