@@ -15,6 +15,8 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>A write that hits SQLITE_BUSY waits at most this long before it is reported as failed.</summary>
     const int BusyTimeoutMs = 1000;
 
+    const long WalSizeLimitBytes = 4L << 20;
+
     readonly SqliteConnection _connection;
     readonly SqliteCommand _upsert, _delete, _deleteAll, _checkpoint;
     readonly SqliteParameter _upsertKey, _upsertType, _upsertValue, _deleteKey;
@@ -53,10 +55,10 @@ internal sealed class PrefsDatabase : IDisposable
         _checkpointer = new WalCheckpointer(ConnectionString(path));
     }
 
-    internal static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    internal static string ConnectionString(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
-        Mode = SqliteOpenMode.ReadWriteCreate,
+        Mode = mode,
         // A pooled handle would keep the file open after Dispose, which blocks moving a damaged file aside.
         Pooling = false,
         DefaultTimeout = 2,
@@ -69,11 +71,14 @@ internal sealed class PrefsDatabase : IDisposable
     /// </summary>
     public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> into)
     {
+        if (File.Exists(path) && new FileInfo(path).Length > 0) Inspect(path);
         var connection = new SqliteConnection(ConnectionString(path));
         try
         {
             connection.Open();
-            Validate(connection);
+            SetUp(connection);
+            if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema")) == 0) CreateSchema(connection);
+            else RequireOurSchema(connection);
             Load(connection, into);
             return new PrefsDatabase(path, connection);
         }
@@ -89,6 +94,27 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Checks an existing file through a read-only connection, so a file we reject is left exactly as it was:
+    /// a writable connection would switch its journal mode, and closing it would fold its WAL in and delete it.
+    /// </summary>
+    static void Inspect(string path)
+    {
+        using var c = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            c.Open();
+            // The first statement reads the header: a file that is not SQLite fails here.
+            string integrity = Convert.ToString(Scalar(c, "PRAGMA integrity_check")) ?? "";
+            if (integrity != "ok") throw new PrefsDatabaseDamagedException($"integrity check failed: {integrity}");
+            if (Convert.ToInt64(Scalar(c, "SELECT count(*) FROM sqlite_schema")) > 0) RequireOurSchema(c);
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            throw new PrefsDatabaseDamagedException(e.Message, e);
+        }
+    }
+
     static bool IsDamage(SqliteException e)
     {
         const int SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteFormat = 24;
@@ -96,9 +122,8 @@ internal sealed class PrefsDatabase : IDisposable
         return primary is SqliteCorrupt or SqliteNotADatabase or SqliteFormat;
     }
 
-    static void Validate(SqliteConnection c)
+    static void SetUp(SqliteConnection c)
     {
-        // The first statement reads the header: a file that is not SQLite fails here.
         string mode = Scalar(c, "PRAGMA journal_mode=WAL") as string ?? "";
         if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
             Debug.LogWarning($"PrefsStore: {c.DataSource} cannot use WAL (journal mode {mode}); writes still commit one by one.");
@@ -106,17 +131,13 @@ internal sealed class PrefsDatabase : IDisposable
         // Checkpoints fsync; WalCheckpointer runs them on its own thread instead of inside a write.
         Execute(c, "PRAGMA wal_autocheckpoint=0");
         Execute(c, $"PRAGMA busy_timeout={BusyTimeoutMs}");
+        // After a burst of writes the WAL starts over from its head; this trims the file back when it does.
+        Execute(c, $"PRAGMA journal_size_limit={WalSizeLimitBytes}");
+    }
 
-        string integrity = Convert.ToString(Scalar(c, "PRAGMA integrity_check")) ?? "";
-        if (integrity != "ok") throw new PrefsDatabaseDamagedException($"integrity check failed: {integrity}");
-
+    static void RequireOurSchema(SqliteConnection c)
+    {
         long version = Convert.ToInt64(Scalar(c, "PRAGMA user_version"));
-        long objects = Convert.ToInt64(Scalar(c, "SELECT count(*) FROM sqlite_schema"));
-        if (version == 0 && objects == 0)
-        {
-            CreateSchema(c);
-            return;
-        }
         if (version != SchemaVersion)
             throw new PrefsDatabaseDamagedException(version == 0
                 ? "not a settings database (no schema version)"
@@ -214,8 +235,11 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>Copies the WAL into the database file and fsyncs it; false when a reader kept it from finishing.</summary>
     public bool Checkpoint()
     {
-        using var r = _checkpoint.ExecuteReader();
-        return r.Read() && r.GetInt64(0) == 0;
+        lock (_checkpointer.checkpointLock)
+        {
+            using var r = _checkpoint.ExecuteReader();
+            return r.Read() && r.GetInt64(0) == 0;
+        }
     }
 
     public void Dispose()

@@ -12,8 +12,13 @@ internal sealed class WalCheckpointer : IDisposable
     /// <summary>About two pages of WAL per write: a checkpoint every 256 writes keeps the WAL near 2 MB at most.</summary>
     internal const int WritesPerCheckpoint = 256;
 
+    const int MaxAttempts = 20, RetryDelayMs = 5;
+
     readonly string _connectionString;
     readonly object _gate = new();
+
+    /// <summary>Held while a checkpoint runs: SQLite fails a second concurrent checkpoint instead of waiting.</summary>
+    internal readonly object checkpointLock = new();
     Thread? _thread;
     int _writesSinceCheckpoint;
     bool _requested, _stopping;
@@ -59,7 +64,13 @@ internal sealed class WalCheckpointer : IDisposable
                     checkpoint = connection.CreateCommand();
                     checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
                 }
-                checkpoint!.ExecuteNonQuery();
+                // Writes that land during a checkpoint stay in the log; the log starts over from its head only once
+                // everything is copied, so retry while the game is between writes (the gap between frames).
+                for (int attempt = 0; attempt < MaxAttempts && !Checkpoint(checkpoint!); attempt++)
+                {
+                    lock (_gate) if (_stopping) return;
+                    Thread.Sleep(RetryDelayMs);
+                }
             }
         }
         catch (Exception e)
@@ -71,6 +82,16 @@ internal sealed class WalCheckpointer : IDisposable
         {
             checkpoint?.Dispose();
             connection?.Dispose();
+        }
+    }
+
+    bool Checkpoint(SqliteCommand checkpoint)
+    {
+        lock (checkpointLock)
+        {
+            using var r = checkpoint.ExecuteReader();
+            // Columns: busy, frames in the log, frames copied.
+            return r.Read() && r.GetInt64(0) == 0 && r.GetInt64(1) == r.GetInt64(2);
         }
     }
 
