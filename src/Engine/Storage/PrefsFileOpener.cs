@@ -47,9 +47,11 @@ internal static class PrefsFileOpener
         string target = $"{path}.damaged-{stamp}";
         for (int n = 2; Taken(target); n++) target = $"{path}.damaged-{stamp}-{n}";
 
-        File.Move(path, target);
+        // Companions first: a log left behind without its file would be discarded by SQLite when the fresh
+        // file is created, while a file left behind without its log is only found damaged again next time.
         foreach (var suffix in Companions)
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        File.Move(path, target);
         return target;
     }
 
