@@ -1,0 +1,134 @@
+using Engine;
+
+namespace Desktop.Audio;
+
+/// <summary>
+/// Keeps the mixer's voices equal to the engine's audio state: each source's own clip is one voice (restarted on
+/// Play, dropped on Stop, held while the source or the whole system is paused), each one-shot is a voice of its
+/// own that follows its source's volume, mute and pitch. Called once per frame on the main thread; allocates only
+/// when a source is seen for the first time.
+/// </summary>
+internal sealed class AudioMirror
+{
+    sealed class Channel
+    {
+        public int playVersion, stopVersion, seenFrame;
+        public int mainVoice = -1;
+        public AudioClip? mainClip;
+        public readonly List<(int voice, float scale)> oneShots = new(8);
+    }
+
+    readonly AudioSystem _system;
+    readonly AudioMixer _mixer;
+    readonly Dictionary<AudioSource, Channel> _channels = new(ReferenceEqualityComparer.Instance);
+    int _frame;
+
+    public AudioMirror(AudioSystem system, AudioMixer mixer)
+    {
+        _system = system;
+        _mixer = mixer;
+        // One-shots are taken from the sources each frame from now on.
+        system.hasOutput = true;
+    }
+
+    public AudioMixer mixer => _mixer;
+
+    public void Sync()
+    {
+        _frame++;
+        float master = Math.Max(0f, _system.masterVolume);
+        bool allPaused = _system.paused;
+        var sources = _system.Sources;
+        for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], master, allPaused);
+
+        // Sources that left the list (disabled or destroyed) fall silent.
+        foreach (var (source, channel) in _channels)
+        {
+            if (channel.seenFrame == _frame) continue;
+            Silence(channel);
+            _channels.Remove(source);
+        }
+    }
+
+    void SyncSource(AudioSource s, float master, bool allPaused)
+    {
+        if (!_channels.TryGetValue(s, out var ch))
+        {
+            ch = new Channel { playVersion = s.playVersion - 1, stopVersion = s.stopVersion };
+            _channels.Add(s, ch);
+        }
+        ch.seenFrame = _frame;
+
+        if (s.stopVersion != ch.stopVersion)
+        {
+            ch.stopVersion = s.stopVersion;
+            Silence(ch);
+        }
+
+        var clip = s.clip;
+        bool wantsClip = s.isClipPlaying && clip != null;
+        float gain = s.mute ? 0f : Math.Clamp(s.volume, 0f, 1f) * master;
+        float pitch = s.pitch;
+
+        if (s.playVersion != ch.playVersion || (wantsClip && !ReferenceEquals(clip, ch.mainClip)))
+        {
+            // Play restarts the clip from the play head; a new clip on a playing source starts where the head is.
+            ch.playVersion = s.playVersion;
+            StopMain(ch);
+            if (wantsClip)
+            {
+                ch.mainVoice = _mixer.Start(clip!, gain, pitch, s.loop, oneShot: false, paused: allPaused || s.isPaused, startSeconds: s.time);
+                ch.mainClip = clip;
+            }
+        }
+        else if (!wantsClip)
+        {
+            // The engine ran the clip to its end (the mixer, being ahead, has normally ended it already).
+            StopMain(ch);
+        }
+
+        if (ch.mainVoice >= 0)
+        {
+            _mixer.SetGain(ch.mainVoice, gain);
+            _mixer.SetPitch(ch.mainVoice, pitch);
+            _mixer.SetLoop(ch.mainVoice, s.loop);
+            _mixer.SetPaused(ch.mainVoice, allPaused || s.isPaused);
+        }
+
+        var shots = ch.oneShots;
+        for (int k = shots.Count - 1; k >= 0; k--)
+        {
+            var (voice, scale) = shots[k];
+            if (!_mixer.IsActive(voice)) { shots.RemoveAt(k); continue; }
+            _mixer.SetGain(voice, gain * scale);
+            _mixer.SetPitch(voice, pitch);
+            // A paused source's one-shots play on, as the engine counts them down; pausing everything holds them.
+            _mixer.SetPaused(voice, allPaused);
+        }
+
+        var pending = s.pendingOneShots;
+        for (int k = 0; k < pending.Count; k++)
+        {
+            var (shotClip, scale) = pending[k];
+            if (shotClip == null) continue;
+            float shotScale = Math.Max(0f, scale);
+            int voice = _mixer.Start(shotClip, gain * shotScale, pitch, loop: false, oneShot: true, paused: allPaused);
+            if (voice >= 0) shots.Add((voice, shotScale));
+        }
+        pending.Clear();
+    }
+
+    void StopMain(Channel ch)
+    {
+        if (ch.mainVoice >= 0) _mixer.Stop(ch.mainVoice);
+        ch.mainVoice = -1;
+        ch.mainClip = null;
+    }
+
+    void Silence(Channel ch)
+    {
+        StopMain(ch);
+        foreach (var (voice, _) in ch.oneShots) _mixer.Stop(voice);
+        ch.oneShots.Clear();
+    }
+}
