@@ -28,7 +28,7 @@ public sealed unsafe partial class AudioBackend : IDisposable
     {
         _rt = rt;
         if (!openDevice || !TryOpenDevice()) return;
-        _mirror = new AudioMirror(rt.Audio, new AudioMixer());
+        _mirror = new AudioMirror(rt, new AudioMixer());
     }
 
     /// <summary>True when sound reaches a device.</summary>

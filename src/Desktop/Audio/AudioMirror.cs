@@ -18,13 +18,16 @@ internal sealed class AudioMirror
         public readonly List<(int voice, float scale)> oneShots = new(8);
     }
 
+    readonly Runtime _rt;
     readonly AudioSystem _system;
     readonly AudioMixer _mixer;
     readonly Dictionary<AudioSource, Channel> _channels = new(ReferenceEqualityComparer.Instance);
     int _frame;
 
-    public AudioMirror(AudioSystem system, AudioMixer mixer)
+    public AudioMirror(Runtime rt, AudioMixer mixer)
     {
+        _rt = rt;
+        var system = rt.Audio;
         _system = system;
         _mixer = mixer;
         // One-shots are taken from the sources each frame from now on.
@@ -52,8 +55,10 @@ internal sealed class AudioMirror
 
     void SyncSource(AudioSource s, float master, bool allPaused)
     {
+        bool firstSight = false;
         if (!_channels.TryGetValue(s, out var ch))
         {
+            firstSight = true;
             ch = new Channel { playVersion = s.playVersion - 1, stopVersion = s.stopVersion };
             _channels.Add(s, ch);
         }
@@ -70,14 +75,20 @@ internal sealed class AudioMirror
         float gain = s.mute ? 0f : Math.Clamp(s.volume, 0f, 1f) * master;
         float pitch = s.pitch;
 
-        if (s.playVersion != ch.playVersion || (wantsClip && !ReferenceEquals(clip, ch.mainClip)))
+        bool played = s.playVersion != ch.playVersion;
+        if (played || (wantsClip && !ReferenceEquals(clip, ch.mainClip)))
         {
-            // Play restarts the clip from the play head; a new clip on a playing source starts where the head is.
             ch.playVersion = s.playVersion;
             StopMain(ch);
             if (wantsClip)
             {
-                ch.mainVoice = _mixer.Start(clip!, gain, pitch, s.loop, oneShot: false, paused: allPaused || s.isPaused, startSeconds: s.time);
+                // The engine has already moved the head on by this frame; a Play from this frame starts at the top
+                // so the sound's attack is heard. A source already playing when first seen, or given a new clip
+                // while playing, joins where the engine's head is.
+                float head = s.time;
+                float thisFrame = _rt.Clock.unscaledDeltaTime * MathF.Abs(pitch) + 1e-4f;
+                if ((played && !firstSight) || head <= thisFrame) head = 0f;
+                ch.mainVoice = _mixer.Start(clip!, gain, pitch, s.loop, oneShot: false, paused: allPaused || s.isPaused, startSeconds: head);
                 ch.mainClip = clip;
             }
         }
