@@ -39,7 +39,7 @@ internal sealed class AudioMirror
     public void Sync()
     {
         _frame++;
-        float master = Math.Max(0f, _system.masterVolume);
+        float master = Volume(_system.masterVolume);
         bool allPaused = _system.paused;
         var sources = _system.Sources;
         for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], master, allPaused);
@@ -72,7 +72,7 @@ internal sealed class AudioMirror
 
         var clip = s.clip;
         bool wantsClip = s.isClipPlaying && clip != null;
-        float gain = s.mute ? 0f : Math.Clamp(s.volume, 0f, 1f) * master;
+        float gain = s.mute ? 0f : Volume(s.volume) * master;
         float pitch = s.pitch;
 
         bool played = s.playVersion != ch.playVersion;
@@ -128,6 +128,8 @@ internal sealed class AudioMirror
         }
         pending.Clear();
     }
+
+    static float Volume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
     void StopMain(Channel ch)
     {

@@ -72,7 +72,7 @@ internal sealed class AudioMixer
         v.oneShot = oneShot;
         v.releasing = false;
         v.paused = paused;
-        v.targetGain = Math.Max(0f, gain);
+        v.targetGain = SafeGain(gain);
         // A sound starts at full level (its attack is part of it); a paused one fades in when it resumes.
         v.gain = paused ? 0f : v.targetGain;
         v.startOrder = ++_starts;
@@ -97,7 +97,7 @@ internal sealed class AudioMixer
 
     public void SetGain(int handle, float gain)
     {
-        if (TryGet(handle, out int i)) _voices[i].targetGain = Math.Max(0f, gain);
+        if (TryGet(handle, out int i)) _voices[i].targetGain = SafeGain(gain);
     }
 
     public void SetPitch(int handle, float pitch)
@@ -146,7 +146,12 @@ internal sealed class AudioMixer
             ref var v = ref _voices[i];
             if (v.samples != null) Mix(ref v, output, frames);
         }
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        for (int i = 0; i < output.Length; i++)
+        {
+            float x = output[i];
+            // A NaN in a clip must not reach the device as noise: it becomes silence.
+            output[i] = x > 1f ? 1f : x < -1f ? -1f : float.IsNaN(x) ? 0f : x;
+        }
     }
 
     static void Mix(ref Voice v, Span<float> output, int frames)
@@ -155,6 +160,8 @@ internal sealed class AudioMixer
         int channels = v.channels, length = v.frames;
         double pos = v.position, step = v.step;
         float gain = v.gain;
+        // Pitch 0 stands the head still: silence, not the held sample as a constant offset.
+        if (step == 0) return;
         for (int f = 0; f < frames; f++)
         {
             float target = v.paused ? 0f : v.targetGain;
@@ -192,6 +199,10 @@ internal sealed class AudioMixer
         v.position = pos;
         v.gain = gain;
     }
+
+    const float MaxGain = 16f;
+
+    static float SafeGain(float gain) => float.IsNaN(gain) ? 0f : Math.Clamp(gain, 0f, MaxGain);
 
     static void SetStep(ref Voice v, float pitch) =>
         v.step = v.rateRatio * Math.Clamp(MathF.Abs(float.IsNaN(pitch) ? 1f : pitch), 0f, MaxPitch);

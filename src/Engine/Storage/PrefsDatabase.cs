@@ -12,8 +12,12 @@ internal sealed class PrefsDatabase : IDisposable
     public const int SchemaVersion = 1;
     const string TableName = "prefs";
 
-    /// <summary>A write that hits SQLITE_BUSY waits at most this long before it is reported as failed.</summary>
-    const int BusyTimeoutMs = 1000;
+    /// <summary>
+    /// Only another process on the same file (a second copy of the game) takes the write lock, and only for one
+    /// write at a time. A write waits this long per try, retried for about a second (the connection's command
+    /// timeout), then fails and is kept for the next flush, so the frame never stalls for long.
+    /// </summary>
+    const int BusyTimeoutMs = 200;
 
     const long WalSizeLimitBytes = 4L << 20;
 
@@ -61,7 +65,7 @@ internal sealed class PrefsDatabase : IDisposable
         Mode = mode,
         // A pooled handle would keep the file open after Dispose, which blocks moving a damaged file aside.
         Pooling = false,
-        DefaultTimeout = 2,
+        DefaultTimeout = 1,
     }.ToString();
 
     /// <summary>

@@ -12,7 +12,7 @@ public sealed partial class PrefsStore : IDisposable
     /// <summary>Keys whose last write or delete failed; Flush tries them again.</summary>
     readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     PrefsDatabase? _db;
-    bool _writeFailing, _deleteAllUnsaved, _disposed;
+    bool _writeFailing, _deleteAllUnsaved, _disposed, _warnedClosed;
 
     PrefsStore() { }
 
@@ -66,7 +66,7 @@ public sealed partial class PrefsStore : IDisposable
     {
         _cache.Clear();
         _unsaved.Clear();
-        if (_db == null) return;
+        if (_db == null) { WarnIfClosed("every key"); return; }
         try
         {
             _db.DeleteAll();
@@ -123,7 +123,7 @@ public sealed partial class PrefsStore : IDisposable
 
     void Persist(string key, in PrefValue value, bool delete)
     {
-        if (_db == null) return;
+        if (_db == null) { WarnIfClosed(key); return; }
         try
         {
             if (delete) _db.Delete(key);
@@ -136,6 +136,13 @@ public sealed partial class PrefsStore : IDisposable
             _unsaved.Add(key);
             ReportWriteFailure($"\"{key}\"", e);
         }
+    }
+
+    void WarnIfClosed(string what)
+    {
+        if (!_disposed || _warnedClosed) return;
+        _warnedClosed = true;
+        Debug.LogWarning($"PrefsStore: {what} changed after the store was closed; the change lives in memory only.");
     }
 
     void ReportWriteFailure(string what, Exception e)

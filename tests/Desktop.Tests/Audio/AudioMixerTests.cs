@@ -27,16 +27,19 @@ public class AudioMixerTests
     static float Right(float[] buf, int frame) => buf[frame * 2 + 1];
 
     [Theory]
-    // gain, clip value, expected output (after clamping to [-1, 1])
-    [InlineData(1f, 0.5f, 0.5f)]
-    [InlineData(0.4f, 0.5f, 0.2f)]
-    [InlineData(0f, 0.5f, 0f)]
-    [InlineData(3f, 0.5f, 1f)]
-    [InlineData(3f, -0.5f, -1f)]
-    public void Gain_ScalesAndClamps_FromTheFirstFrame(float gain, float value, float expected)
+    // gain, pitch, clip value, expected output (after clamping to [-1, 1])
+    [InlineData(1f, 1f, 0.5f, 0.5f)]
+    [InlineData(0.4f, 1f, 0.5f, 0.2f)]
+    [InlineData(0f, 1f, 0.5f, 0f)]
+    [InlineData(3f, 1f, 0.5f, 1f)]
+    [InlineData(3f, 1f, -0.5f, -1f)]
+    [InlineData(float.NaN, 1f, 0.5f, 0f)]
+    [InlineData(1f, 1f, float.NaN, 0f)]
+    [InlineData(1f, 0f, 0.5f, 0f)]   // a head that stands still is silent, not a constant offset
+    public void Gain_ScalesAndClamps_FromTheFirstFrame(float gain, float pitch, float value, float expected)
     {
         var m = new AudioMixer();
-        m.Start(Constant(value), gain, 1f, loop: false, oneShot: false);
+        m.Start(Constant(value), gain, pitch, loop: false, oneShot: false);
         var buf = Render(m, 256);
         Assert.All(buf, s => Assert.Equal(expected, s, Tolerance));
     }
