@@ -28,9 +28,11 @@ public readonly record struct TrueTypeMetrics(int unitsPerEm, int ascender, int 
             int rec = 12 + i * 16;
             if (rec + 16 > data.Length) throw new FontLoadException(path, "the table directory is cut short");
             uint tag = U32(data, rec);
-            int offset = checked((int)U32(data, rec + 8));
-            if (tag == 0x68656164) head = offset;        // 'head'
-            else if (tag == 0x68686561) hhea = offset;   // 'hhea'
+            long offset = U32(data, rec + 8), length = U32(data, rec + 12);
+            // The rasteriser trusts these; a cut-off file must fail here, not inside native code.
+            if (offset + length > data.Length) throw new FontLoadException(path, "the file is cut short (a table runs past its end)");
+            if (tag == 0x68656164) head = (int)offset;        // 'head'
+            else if (tag == 0x68686561) hhea = (int)offset;   // 'hhea'
         }
         if (head < 0 || head + 20 > data.Length) throw new FontLoadException(path, "no usable 'head' table");
         if (hhea < 0 || hhea + 10 > data.Length) throw new FontLoadException(path, "no usable 'hhea' table");
