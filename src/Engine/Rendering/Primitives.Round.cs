@@ -14,7 +14,7 @@ public static partial class Primitives
             for (int s = 0; s <= sg; s++)
             {
                 // Pole vertices sit mid-segment so each pole triangle gets its own texture column.
-                float u = (r == 0 || r == rg) ? (s + 0.5f) / sg : s / (float)sg;
+                float u = (r == 0 || r == rg) ? (Math.Min(s, sg - 1) + 0.5f) / sg : s / (float)sg;
                 Vector3 n = Ring(s, sg) * sin + new Vector3(0f, y, 0f);
                 if (r == 0 || r == rg) n = new Vector3(0f, y, 0f);
                 w.Vertex(n * radius, n, new Vector2(u, r / (float)rg));
@@ -130,7 +130,7 @@ public static partial class Primitives
             {
                 bool pole = r == 0 || r == ringCount - 1;
                 var n = pole ? new Vector3(0f, y, 0f) : Ring(s, sg) * sin + new Vector3(0f, y, 0f);
-                float u = pole ? (s + 0.5f) / sg : s / (float)sg;
+                float u = pole ? (Math.Min(s, sg - 1) + 0.5f) / sg : s / (float)sg;
                 w.Vertex(n * radius + new Vector3(0f, shift, 0f), n, new Vector2(u, along / total));
             }
         }
