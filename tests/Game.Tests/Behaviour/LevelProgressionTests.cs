@@ -10,7 +10,7 @@ public class LevelProgressionTests
     {
         var world = new Bare();
         var data = world.Data();
-        var levels = new LevelProgression(data, () => 4 + normalLevels, () => GameRandom.Gameplay)
+        var levels = new LevelProgression(() => data, () => 4 + normalLevels, () => GameRandom.Gameplay)
         {
             bonusStepInterstitial = steps ?? new[] { 5 },
             loopLevelMin = loopMin,

@@ -134,11 +134,13 @@ public sealed class PlayerDataManager : Component
 
     // ---- settings: on only when the stored value is exactly 1 ----
 
-    public bool GetSoundSetting() => Store.GetInt(PlayerDataKeys.SoundSetting, PlayerDataKeys.SettingDefault) == 1;
+    public static bool IsSettingOn(string key) => Platform.prefs.GetInt(key, PlayerDataKeys.SettingDefault) == 1;
+
+    public bool GetSoundSetting() => IsSettingOn(PlayerDataKeys.SoundSetting);
     public void SetSoundSetting(bool on) => Store.SetInt(PlayerDataKeys.SoundSetting, on ? 1 : 0);
-    public bool GetMusicSetting() => Store.GetInt(PlayerDataKeys.MusicSetting, PlayerDataKeys.SettingDefault) == 1;
+    public bool GetMusicSetting() => IsSettingOn(PlayerDataKeys.MusicSetting);
     public void SetMusicSetting(bool on) => Store.SetInt(PlayerDataKeys.MusicSetting, on ? 1 : 0);
-    public bool GetVibrationSetting() => Store.GetInt(PlayerDataKeys.VibrationSetting, PlayerDataKeys.SettingDefault) == 1;
+    public bool GetVibrationSetting() => IsSettingOn(PlayerDataKeys.VibrationSetting);
     public void SetVibrationSetting(bool on) => Store.SetInt(PlayerDataKeys.VibrationSetting, on ? 1 : 0);
 
     // ---- counters ----

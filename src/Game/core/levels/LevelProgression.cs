@@ -18,11 +18,11 @@ public sealed class LevelProgression
     /// <summary>Replay levels left in the current pass; not stored, so a restart begins a fresh pass.</summary>
     public List<int>? loopLevels;
 
-    readonly PlayerDataManager _store;
+    readonly Func<PlayerDataManager> _store;
     readonly Func<int> _sceneCount;
     readonly Func<Random> _random;
 
-    public LevelProgression(PlayerDataManager store, Func<int>? sceneCount = null, Func<Random>? random = null)
+    public LevelProgression(Func<PlayerDataManager> store, Func<int>? sceneCount = null, Func<Random>? random = null)
     {
         _store = store;
         _sceneCount = sceneCount ?? (static () => SceneManager.sceneCountInBuildSettings);
@@ -55,7 +55,7 @@ public sealed class LevelProgression
         record.levelCountToBonus = bonusStepInterstitial[0];
         record.levelType = record.displayLevel == 1 ? LevelType.Tutorial : LevelType.NormalLevel;
         record.level = Math.Min(record.level, LastNormalLevel);
-        _store.SetDataLevel(record);
+        _store().SetDataLevel(record);
         return record;
     }
 
@@ -103,7 +103,7 @@ public sealed class LevelProgression
         }
         record.isKeyCollected = false;
         record.displayLevel++;
-        _store.SetDataLevel(record);
+        _store().SetDataLevel(record);
     }
 
     /// <summary>
@@ -113,7 +113,7 @@ public sealed class LevelProgression
     public int GetNextNormalLevel()
     {
         int last = LastNormalLevel;
-        int next = _store.GetMaxLevelReached() + 1;
+        int next = _store().GetMaxLevelReached() + 1;
         if (next <= last) return next;
         if (last <= 0) return -1;
         // A replay floor above the last level would leave the pass empty: replay the last level alone then.
