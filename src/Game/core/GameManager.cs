@@ -9,7 +9,19 @@ namespace CashJet;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager Instance { get; private set; } = null!;
+    static GameManager? _instance;
+    static Runtime? _instanceRuntime;
+
+    /// <summary>The main scene's game manager (of the running engine); null before the main scene exists.</summary>
+    public static GameManager Instance
+    {
+        get => _instance != null && Runtime.HasCurrent && _instanceRuntime == Runtime.Current ? _instance : null!;
+        private set
+        {
+            _instance = value;
+            _instanceRuntime = Runtime.HasCurrent ? Runtime.Current : null;
+        }
+    }
 
     // ---- set by the scene ----
     public UiController uiController = null!;
