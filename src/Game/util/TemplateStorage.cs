@@ -34,7 +34,4 @@ public sealed class TemplateStorage : Component
     }
 
     protected override void Awake() => Set(this);
-
-    /// <summary>Sets the scene's sky to sky material <paramref name="index"/>.</summary>
-    public void ApplySky(int index) => _ = index;
 }
