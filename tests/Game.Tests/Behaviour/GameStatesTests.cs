@@ -63,6 +63,19 @@ public class GameStatesTests
     }
 
     [Fact]
+    public void Play_BeforeTheLevelHasAnnouncedItself_DoesNothing()
+    {
+        using var world = new GameWorld().Boot();
+        world.RunUntilLobby();
+        world.Game.LoadLevel();
+
+        world.Game.StartCurrentLevel();
+
+        Assert.Equal(GameState.LOBBY, world.State);
+        world.RunUntilLobby();
+    }
+
+    [Fact]
     public void SkippingALostLevel_AdvancesLikeAWin()
     {
         using var world = new GameWorld().Boot();
