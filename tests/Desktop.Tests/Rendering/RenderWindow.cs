@@ -1,3 +1,4 @@
+using Image = Raylib_cs.Image;
 using Desktop.Rendering;
 using Raylib_cs;
 

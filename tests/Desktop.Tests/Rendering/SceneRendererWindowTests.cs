@@ -1,3 +1,4 @@
+using Image = Raylib_cs.Image;
 using Desktop.Rendering;
 using Desktop.Rendering.Demo;
 using Raylib_cs;

@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>Scratch poses for blend trees, rented and returned in stack order; grows only while warming up.</summary>
+internal sealed class PosePool
+{
+    readonly List<Pose> _poses = new();
+    int _used;
+
+    public Pose Rent()
+    {
+        if (_used == _poses.Count) _poses.Add(new Pose());
+        return _poses[_used++];
+    }
+
+    public void Return(Pose pose)
+    {
+        if (_used == 0 || !ReferenceEquals(_poses[_used - 1], pose))
+            throw new InvalidOperationException("Poses must be returned in the reverse order of renting.");
+        _used--;
+    }
+}
