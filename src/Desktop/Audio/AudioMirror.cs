@@ -76,15 +76,18 @@ internal sealed class AudioMirror
         float pitch = s.pitch;
 
         bool played = s.playVersion != ch.playVersion;
-        if (played || (wantsClip && !ReferenceEquals(clip, ch.mainClip)))
+        bool newClip = wantsClip && !ReferenceEquals(clip, ch.mainClip);
+        // No voice although the engine plays: the pool was full at the start, or loop was switched on after
+        // the mixer (which runs ahead) had already finished the clip.
+        bool lost = wantsClip && (ch.mainVoice < 0 || (s.loop && !_mixer.IsActive(ch.mainVoice)));
+        if (played || newClip || lost)
         {
             ch.playVersion = s.playVersion;
             StopMain(ch);
             if (wantsClip)
             {
                 // The engine has already moved the head on by this frame; a Play from this frame starts at the top
-                // so the sound's attack is heard. A source already playing when first seen, or given a new clip
-                // while playing, joins where the engine's head is.
+                // so the sound's attack is heard. Otherwise the voice joins where the engine's head is.
                 float head = s.time;
                 float thisFrame = _rt.Clock.unscaledDeltaTime * MathF.Abs(pitch) + 1e-4f;
                 if ((played && !firstSight) || head <= thisFrame) head = 0f;

@@ -85,17 +85,18 @@ public sealed class Rigidbody : Component
         set { _constraints = value; if (_body != null) _body.AllowedMotion = ToMotionAxes(value); }
     }
 
+    /// <summary>World velocity. A kinematic body moves only with its transform or MovePosition, so setting this does not move it.</summary>
     public Vector3 velocity
     {
         get => _body != null ? _body.Velocity : _velocity;
-        set { if (_body != null) _body.Velocity = value; else _velocity = value; }
+        set { if (_body != null && !_isKinematic) _body.Velocity = value; else _velocity = value; }
     }
 
     /// <summary>Radians per second about each world axis.</summary>
     public Vector3 angularVelocity
     {
         get => _body != null ? _body.AngularVelocity : _angularVelocity;
-        set { if (_body != null) _body.AngularVelocity = value; else _angularVelocity = value; }
+        set { if (_body != null && !_isKinematic) _body.AngularVelocity = value; else _angularVelocity = value; }
     }
 
     /// <summary>The body's position (its transform's origin); setting it teleports.</summary>

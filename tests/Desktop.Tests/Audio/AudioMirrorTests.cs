@@ -180,6 +180,32 @@ public class AudioMirrorTests
     }
 
     [Fact]
+    public void SourceThatFoundNoFreeVoice_StartsWhenOneFrees()
+    {
+        var host = new HeadlessHost();
+        var mirror = new AudioMirror(host.Runtime, new AudioMixer(maxVoices: 1));
+        var first = new GameObject("first").AddComponent<AudioSource>();
+        var second = new GameObject("second").AddComponent<AudioSource>();
+        first.clip = _music;
+        second.clip = _blip;
+        first.loop = second.loop = true;
+        first.Play();
+        second.Play();
+        float Sample()
+        {
+            host.Step();
+            mirror.Sync();
+            var buf = new float[(Settled + 64) * 2];
+            mirror.mixer.Render(buf);
+            return buf[^2];
+        }
+        Assert.Equal(0.2f, Sample(), Tolerance);
+        first.Stop();
+        Sample();   // the stopped voice fades out and frees its slot
+        Assert.Equal(0.1f, Sample(), Tolerance);
+    }
+
+    [Fact]
     public void SteadyFrames_AllocateNothing()
     {
         _source.clip = _music;

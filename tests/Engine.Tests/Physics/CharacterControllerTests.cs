@@ -115,6 +115,52 @@ public class CharacterControllerTests
         Assert.True(b.transform.position.X is > 3.5f and < 5f, $"stopped at {b.transform.position.X}");
     }
 
+    // start (feet), motion, flags the move reports; a floor at y = 0, a wall face at x = 2.5, a ceiling at y = 3
+    [Theory]
+    [InlineData(0f, 0.5f, 0f, 0f, -1f, 0f, CollisionFlags.Below)]
+    [InlineData(1.9f, 0.08f, 0f, 0.5f, -0.1f, 0f, CollisionFlags.Sides | CollisionFlags.Below)]
+    [InlineData(0f, 0.5f, 0f, 0f, 1f, 0f, CollisionFlags.Above)]
+    [InlineData(0f, 0.5f, -8f, 0.1f, 0.1f, 0f, CollisionFlags.None)]
+    public void Move_ReportsWhereItTouched(float x, float y, float z, float mx, float my, float mz, CollisionFlags expected)
+    {
+        var host = new HeadlessHost();
+        Floor();
+        Box("wall", new Vector3(3f, 2f, 0f), new Vector3(1f, 4f, 4f));
+        Box("ceiling", new Vector3(0f, 3.5f, 0f), new Vector3(4f, 1f, 4f));
+        var cc = Controller(new Vector3(x, y, z));
+
+        Assert.Equal(expected, cc.Move(new Vector3(mx, my, mz)));
+        Assert.Equal(expected, cc.collisionFlags);
+        Assert.Equal((expected & CollisionFlags.Below) != 0, cc.isGrounded);
+    }
+
+    [Fact]
+    public void Move_LongMotionDoesNotPassThroughThinWall()
+    {
+        var host = new HeadlessHost();
+        Floor();
+        Box("wall", new Vector3(3f, 2f, 0f), new Vector3(0.1f, 4f, 20f));
+        var cc = Controller(new Vector3(0f, Skin, 0f));
+
+        cc.Move(new Vector3(20f, 0f, 0f));
+
+        Assert.InRange(cc.transform.position.X, 2.3f, 2.95f - 0.5f);
+    }
+
+    [Fact]
+    public void Move_PushedOutOfColliderThatMovedIntoIt()
+    {
+        var host = new HeadlessHost();
+        Floor();
+        var crate = Box("crate", new Vector3(5f, 0.5f, 0f), Vector3.One);
+        var cc = Controller(new Vector3(0f, Skin, 0f));
+        crate.transform.position = new Vector3(0.8f, 0.5f, 0f);     // now overlaps the capsule by 0.2
+
+        cc.Move(new Vector3(0f, -0.01f, 0f));
+
+        Assert.InRange(cc.transform.position.X, 0.3f - 0.5f - 0.01f, 0.3f - 0.5f + 0.001f);   // the crate's face minus the radius
+    }
+
     [Fact]
     public void Move_ReportsEachTouchedColliderOncePerMove()
     {

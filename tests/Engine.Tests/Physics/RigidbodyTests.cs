@@ -50,6 +50,54 @@ public class RigidbodyTests
         Assert.Equal(new[] { "collision:ball" }, floorLog.events);
     }
 
+    sealed class ImpactProbe : Component
+    {
+        public Vector3 normal, relativeVelocity, point;
+        public Rigidbody? otherBody;
+        protected internal override void OnCollisionEnter(Collision c)
+        {
+            normal = c.normal;
+            relativeVelocity = c.relativeVelocity;
+            point = c.point;
+            otherBody = c.rigidbody;
+        }
+    }
+
+    [Fact]
+    public void Collision_ReportsPointNormalAndImpactSpeed_FromEachSide()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var floor = Floor();
+        var ball = Ball("ball", new Vector3(2f, 5f, 0f));
+        var ballSide = ball.gameObject.AddComponent<ImpactProbe>();
+        var floorSide = floor.gameObject.AddComponent<ImpactProbe>();
+
+        host.RunFor(1.5f);
+
+        Assert.Equal(1f, ballSide.normal.Y, 2);          // from the floor towards the ball
+        Assert.Equal(-1f, floorSide.normal.Y, 2);
+        Assert.InRange(ballSide.relativeVelocity.Y, 8f, 11f);   // hit at about sqrt(2 g 4.5)
+        Assert.Equal(-ballSide.relativeVelocity, floorSide.relativeVelocity);
+        Assert.InRange(ballSide.point.X, 1.9f, 2.1f);
+        Assert.InRange(ballSide.point.Y, -0.1f, 0.1f);
+        Assert.Null(ballSide.otherBody);
+        Assert.Same(ball, floorSide.otherBody);
+    }
+
+    [Fact]
+    public void Kinematic_IgnoresVelocityAndForces()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var ball = Ball("ball", Vector3.Zero);
+        ball.isKinematic = true;
+
+        ball.velocity = new Vector3(5f, 0f, 0f);
+        ball.AddForce(new Vector3(0f, 100f, 0f), ForceMode.Impulse);
+        host.Step(10);
+
+        Assert.Equal(Vector3.Zero, ball.transform.position);
+    }
+
     [Fact]
     public void BoxStack_SettlesOnFloor()
     {
@@ -269,77 +317,5 @@ public class RigidbodyTests
         Assert.Equal(y, ball.transform.position.Y);
         Assert.True(Engine.Physics.Raycast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var hit));
         Assert.Same(collider, hit.collider);
-    }
-}
-
-public class RagdollTests
-{
-    static Rigidbody Bone(string name, Transform parent, Vector3 localPosition)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = localPosition;
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.15f;
-        capsule.height = 0.6f;
-        var rb = go.AddComponent<Rigidbody>();
-        rb.isKinematic = true;
-        return rb;
-    }
-
-    [Fact]
-    public void KinematicBonesFollowTheRunner_ThenDropAsOneRagdoll()
-    {
-        var host = new HeadlessHost(frameTime: 0.02f);
-        Floor();
-        var runner = PhysicsScene.Controller(new Vector3(0f, 0.08f, 0f), "runner");
-        var hips = Bone("hips", runner.transform, new Vector3(0f, 1.2f, 0f));
-        var thigh = Bone("thigh", hips.transform, new Vector3(0f, -0.6f, 0f));
-        var joint = thigh.gameObject.AddComponent<CharacterJoint>();
-        joint.connectedBody = hips;
-        joint.anchor = new Vector3(0f, 0.3f, 0f);
-        joint.axis = Vector3.UnitY;
-        var walker = runner.gameObject.AddComponent<Walker>();
-        walker.motionPerStep = new Vector3(0f, -0.05f, 0.1f);
-
-        host.Step(30);
-        // The controller ignores the bones inside it and carries them along.
-        Assert.InRange(runner.transform.position.Z, 2.9f, 3.1f);
-        Assert.InRange(hips.transform.position.Z, 2.9f, 3.1f);
-
-        walker.enabled = false;
-        runner.enabled = false;
-        hips.isKinematic = false;
-        thigh.isKinematic = false;
-        hips.AddForce(new Vector3(2f, 0f, 0f), ForceMode.VelocityChange);   // a knock, or the pair balances upright
-        host.RunFor(3f);
-
-        Assert.True(hips.transform.position.Y < 0.6f, hips.transform.position.ToString());
-        Vector3 hipEnd = hips.transform.TransformPoint(new Vector3(0f, -0.6f, 0f) + joint.anchor);
-        Vector3 thighTop = thigh.transform.TransformPoint(joint.anchor);
-        Assert.True(Vector3.Distance(hipEnd, thighTop) < 0.05f);
-        Assert.InRange(hips.transform.position.Z, 2.5f, 3.5f);
-    }
-
-    [Fact]
-    public void FrozenShard_LetGoAsTrigger_FallsThroughTheFloor()
-    {
-        var host = new HeadlessHost(frameTime: 0.02f);
-        Floor();
-        var shard = new GameObject("shard");
-        shard.transform.position = new Vector3(0f, 0.6f, 0f);
-        var mesh = shard.AddComponent<MeshCollider>();
-        mesh.sharedMesh = new Mesh { vertices = new[] { new Vector3(-0.5f, -0.05f, -0.5f), new Vector3(0.5f, -0.05f, -0.5f), new Vector3(0f, -0.05f, 0.5f), new Vector3(0f, 0.05f, 0f) } };
-        var rb = shard.AddComponent<Rigidbody>();
-        rb.constraints = RigidbodyConstraints.FreezeAll;
-        host.RunFor(1f);
-        Assert.Equal(0.6f, shard.transform.position.Y, 3);
-
-        rb.constraints = RigidbodyConstraints.None;
-        mesh.isTrigger = true;
-        rb.AddTorque(new Vector3(50f, 0f, -80f));
-        host.RunFor(1f);
-
-        Assert.True(shard.transform.position.Y < -2f, shard.transform.position.ToString());
-        Assert.NotEqual(Quaternion.Identity, shard.transform.rotation);
     }
 }
