@@ -9,6 +9,8 @@ public sealed class TemplateStorage : Component
     public GameObject[] Hats = Array.Empty<GameObject>();
     public GameObject? DefaultHat;
     public GameObject[] itemChange = Array.Empty<GameObject>();
+    /// <summary>The sky backgrounds, by shop item id.</summary>
+    public Material[] skyboxes = Array.Empty<Material>();
 
     public static TemplateStorage? Instance
     {
@@ -34,4 +36,10 @@ public sealed class TemplateStorage : Component
     }
 
     protected override void Awake() => Set(this);
+
+    /// <summary>Makes sky <paramref name="index"/> the world's sky; an index without a sky leaves the sky as it is.</summary>
+    public void ApplySky(int index)
+    {
+        if (index >= 0 && index < skyboxes.Length) RenderSettings.skybox = skyboxes[index];
+    }
 }
