@@ -1,6 +1,5 @@
 namespace Engine;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 public enum TextAlignment { Left, Center, Right }
 
 /// <summary>
