@@ -8,7 +8,10 @@ public sealed class TemplateStorage : Component
 
     public GameObject[] Hats = Array.Empty<GameObject>();
     public GameObject? DefaultHat;
-    public GameObject[] itemChange = Array.Empty<GameObject>();
+    /// <summary>The outfit gate templates, by the index the gate builders use.</summary>
+    public Prefab[] itemChange = Array.Empty<Prefab>();
+    /// <summary>The sky backgrounds (shop ids index them; the finishing scenes use fixed entries).</summary>
+    public Material[] skyboxes = Array.Empty<Material>();
 
     public static TemplateStorage? Instance
     {
@@ -36,5 +39,9 @@ public sealed class TemplateStorage : Component
     protected override void Awake() => Set(this);
 
     /// <summary>Sets the scene's sky to sky material <paramref name="index"/>.</summary>
-    public void ApplySky(int index) => _ = index;
+    public void ApplySky(int index)
+    {
+        if (skyboxes.Length == 0) return;
+        RenderSettings.skybox = skyboxes[((index % skyboxes.Length) + skyboxes.Length) % skyboxes.Length];
+    }
 }

@@ -9,8 +9,7 @@ public static class LevelScene
     public static void Build(Scene scene, LevelFile level)
     {
         var root = new GameObject("Level");
-        var track = new GameObject("Track", root.transform);
-        for (int i = 0; i < level.objects.Count; i++) BuildObject(level, i, track.transform);
+        TrackBuilder.Build(level, root.transform);
 
         var winArea = new GameObject("WinArea", root.transform);
         winArea.transform.position = LevelFileRules.ToVector(level.winArea);
@@ -19,17 +18,6 @@ public static class LevelScene
 
         var manager = root.AddComponent<LevelManager>();
         manager.playerController = player;
-    }
-
-    static void BuildObject(LevelFile level, int index, Transform parent)
-    {
-        var obj = level.objects[index];
-        var kind = LevelObjectKinds.Find(obj.type)!;
-        var go = new GameObject(obj.name ?? obj.type, parent);
-        go.transform.localPosition = LevelFileRules.ToVector(obj.position);
-        go.transform.localEulerAngles = LevelFileRules.ToVector(obj.rotation);
-        go.transform.localScale = LevelFileRules.ToVector(obj.scale, Vector3.One);
-        kind.build(new LevelObjectReader(level.file, obj, index), go);
     }
 
     static PlayerController BuildPlayer(Transform parent, LevelFile level)

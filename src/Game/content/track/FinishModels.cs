@@ -75,12 +75,13 @@ public static class FinishModels
         return k.Build("End Platform");
     });
 
-    /// <summary>One wing of the sky gate, hinged at its local origin and reaching along +Z.</summary>
-    public static Mesh SkyGateWing => ModelCache.Get("sky-wing", () =>
+    /// <summary>One wing of the sky gate, hinged at its local origin and reaching along +Z (or −Z).</summary>
+    public static Mesh SkyGateWing(bool towardsMinusZ) => ModelCache.Get("sky-wing:" + towardsMinusZ, () =>
     {
         var k = new ModelKit();
-        k.Box(new Vector3(0, 8f, 3.5f), new Vector3(0.6f, 16f, 7f), White);
-        k.Box(new Vector3(-0.05f, 8f, 3.5f), new Vector3(0.65f, 14f, 5.6f), new Color(0.75f, 0.88f, 1f));
+        float s = towardsMinusZ ? -1f : 1f;
+        k.Box(new Vector3(0, 8f, 3.5f * s), new Vector3(0.6f, 16f, 7f), White);
+        k.Box(new Vector3(-0.05f, 8f, 3.5f * s), new Vector3(0.65f, 14f, 5.6f), new Color(0.75f, 0.88f, 1f));
         k.Cylinder(new Vector3(0, 8f, 0), new Vector3(0.9f, 16.5f, 0.9f), Gold);
         k.Sphere(new Vector3(0, 17f, 0), new Vector3(1.4f, 1.4f, 1.4f), Gold);
         return k.Build("Sky Gate Wing");

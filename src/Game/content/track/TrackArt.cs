@@ -43,7 +43,7 @@ public static class TrackArt
     public static Material Water => _water ??= Transparent("Death Zone", new Color(0.15f, 0.35f, 0.75f, 0.80f));
 
     /// <summary>See-through coloured panel of the outfit gates, tinted per gate by vertex colour.</summary>
-    public static Material Panel => _panel ??= Transparent("Gate Panel", new Color(1f, 1f, 1f, 0.5f));
+    public static Material Panel => _panel ??= Transparent("Gate Panel", Color.white);
 
     static Material Transparent(string name, Color color) => new(ShaderKind.Transparent, name) { color = color };
 

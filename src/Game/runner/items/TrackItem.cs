@@ -3,7 +3,7 @@ namespace CashJet;
 /// <summary>What the track items share: who counts as the character, and the runner's hub.</summary>
 internal static class TrackItem
 {
-    public const string CharacterTag = "Character";
+    public const string CharacterTag = TrackTags.Character;
 
     public static bool IsCharacter(Collider other) => other.CompareTag(CharacterTag);
 
