@@ -8,8 +8,9 @@ public sealed class TemplateStorage : Component
 
     public GameObject[] Hats = Array.Empty<GameObject>();
     public GameObject? DefaultHat;
-    public GameObject[] itemChange = Array.Empty<GameObject>();
-    /// <summary>The sky backgrounds, by shop item id.</summary>
+    /// <summary>The outfit gate templates, by the index the gate builders use.</summary>
+    public Prefab[] itemChange = Array.Empty<Prefab>();
+    /// <summary>The sky backgrounds (shop ids index them; the finishing scenes use fixed entries).</summary>
     public Material[] skyboxes = Array.Empty<Material>();
 
     public static TemplateStorage? Instance
@@ -37,9 +38,10 @@ public sealed class TemplateStorage : Component
 
     protected override void Awake() => Set(this);
 
-    /// <summary>Makes sky <paramref name="index"/> the world's sky; an index without a sky leaves the sky as it is.</summary>
+    /// <summary>Sets the scene's sky to sky material <paramref name="index"/>.</summary>
     public void ApplySky(int index)
     {
-        if (index >= 0 && index < skyboxes.Length) RenderSettings.skybox = skyboxes[index];
+        if (skyboxes.Length == 0) return;
+        RenderSettings.skybox = skyboxes[((index % skyboxes.Length) + skyboxes.Length) % skyboxes.Length];
     }
 }

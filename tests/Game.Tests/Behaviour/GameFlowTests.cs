@@ -168,7 +168,7 @@ public class GameFlowTests
     [InlineData("this is not json", "tutorial_1")]
     [InlineData("{\"level\":3,\"levelType\":2,\"levelCountToBonus\":1,\"bonusStepInterstitialIndex\":0,\"bonusLevelIndex\":0,\"displayLevel\":5,\"isKeyCollected\":false}", "level_3")]
     [InlineData("{\"level\":2,\"displayLevel\":12}", "level_2")]
-    [InlineData("{\"level\":30,\"displayLevel\":12}", "level_6")]
+    [InlineData("{\"level\":300,\"displayLevel\":12}", "level_32")]
     public void StartUp_ResumesTheStoredRecord(string stored, string scene)
     {
         var prefs = PrefsStore.InMemory();

@@ -29,7 +29,7 @@ public sealed class DataTextureSkin
     public readonly TextureTable<int> dictTextureSkinJetPackNormal =
         new(i => i >= 0 && i < JetpackModelCount, JetpackTextures.Normal);
     public readonly TextureTable<int> dictTextureSkinRoad =
-        new(i => i >= 0 && i < RoadSkinCount, RoadTextures.Road);
+        new(i => i >= 0 && i < RoadSkinCount, RoadTextures.Get);
 
     public readonly TextureList emoHappy = new(HappyCount, EmotionTextures.Happy);
     /// <summary>Sad faces; 5 is the ex's sobbing, 6 the angry face, 7 the ex's smug goodbye.</summary>

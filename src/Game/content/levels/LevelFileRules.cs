@@ -13,6 +13,33 @@ public static class LevelFileRules
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "A level kind is bonus, tutorial or normal."),
     };
 
+    public static string NameOf(LevelType kind) => kind switch
+    {
+        LevelType.Bonus => "bonus",
+        LevelType.Tutorial => "tutorial",
+        _ => "normal",
+    };
+
+    /// <summary>
+    /// The kind a broken level file was meant to be: its "kind" member if that still reads, else what its scene's
+    /// name or path says (bonus, tutorial), else a normal level.
+    /// </summary>
+    public static LevelType GuessKind(string contentFolder, string file, string sceneName)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(contentFolder, file)));
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("kind", out var k)
+                && k.ValueKind == JsonValueKind.String && k.GetString() is "bonus" or "tutorial" or "normal")
+                return KindOf(k.GetString()!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { }
+        string hint = (sceneName + " " + file).ToLowerInvariant();
+        return hint.Contains("bonus", StringComparison.Ordinal) ? LevelType.Bonus
+            : hint.Contains("tutorial", StringComparison.Ordinal) ? LevelType.Tutorial
+            : LevelType.NormalLevel;
+    }
+
     /// <exception cref="ContentException">The file is missing or malformed.</exception>
     public static LevelFile Load(string contentFolder, string file)
     {
@@ -63,6 +90,7 @@ public static class LevelFileRules
             kind.check(reader);
             reader.RejectUnread();
         }
+        LevelTrackRules.Check(level);
     }
 
     static void CheckPlacement(LevelObjectReader reader, LevelObject obj)

@@ -10,13 +10,7 @@ public static class LevelObjectKinds
 
     static readonly Dictionary<string, Kind> Kinds = new(StringComparer.Ordinal);
 
-    static LevelObjectKinds()
-    {
-        // A flat piece of track: "size" is its extent along x, y and z.
-        Register(new Kind("road",
-            r => r.PositiveVector3("size"),
-            (r, go) => go.transform.localScale = r.PositiveVector3("size")));
-    }
+    static LevelObjectKinds() => TrackKinds.RegisterAll(Register);
 
     public static void Register(Kind kind) => Kinds[kind.name] = kind;
 

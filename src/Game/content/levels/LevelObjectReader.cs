@@ -65,6 +65,55 @@ public sealed class LevelObjectReader
         return new Vector3(v[0], v[1], v[2]);
     }
 
+    /// <summary>An optional true/false field.</summary>
+    public bool Bool(string field, bool fallback)
+    {
+        if (!Has(field)) { _read.Add(field); return fallback; }
+        var e = Require(field);
+        if (e.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Error(field, "must be true or false");
+        return e.GetBoolean();
+    }
+
+    /// <summary>An optional number.</summary>
+    public float Float(string field, float fallback)
+    {
+        if (!Has(field)) { _read.Add(field); return fallback; }
+        return Float(field);
+    }
+
+    /// <summary>A number within [min, max].</summary>
+    public float Float(string field, float min, float max)
+    {
+        var v = Float(field);
+        if (v < min || v > max) throw Error(field, $"must be between {min} and {max}");
+        return v;
+    }
+
+    /// <summary>A whole number within [min, max].</summary>
+    public int Int(string field, int min, int max)
+    {
+        var v = Int(field);
+        if (v < min || v > max) throw Error(field, $"must be between {min} and {max}");
+        return v;
+    }
+
+    /// <summary>A text that must be one of the given words.</summary>
+    public string OneOf(string field, params string[] options)
+    {
+        var v = String(field);
+        if (Array.IndexOf(options, v) < 0) throw Error(field, $"must be one of {string.Join(", ", options.Select(o => "\"" + o + "\""))}");
+        return v;
+    }
+
+    /// <summary>An enumeration value by its name, limited to the allowed ones.</summary>
+    public T Enum<T>(string field, IReadOnlyCollection<T> allowed) where T : struct, System.Enum
+    {
+        var v = String(field);
+        if (!System.Enum.TryParse<T>(v, ignoreCase: false, out var value) || value.ToString() != v || !allowed.Contains(value))
+            throw Error(field, $"must be one of {string.Join(", ", allowed)}");
+        return value;
+    }
+
     public Vector3 PositiveVector3(string field)
     {
         var v = Vector3(field);

@@ -15,6 +15,8 @@ public sealed class GameBuild
     public required DataAssets Data { get; init; }
     /// <summary>Level files by build index; entry 0 (the main scene) is null.</summary>
     public required IReadOnlyList<LevelFile?> Levels { get; init; }
+    /// <summary>Level scenes whose file failed its checks; each plays another level instead.</summary>
+    public IReadOnlyList<BrokenLevel> Broken { get; init; } = Array.Empty<BrokenLevel>();
     public required int BonusStartIndex { get; init; }
     public required int TutorialStartIndex { get; init; }
     public required int LevelStartIndex { get; init; }
@@ -28,18 +30,31 @@ public sealed class GameBuild
         if (file.scenes.Count == 0 || file.scenes[0].level != null)
             throw new ContentException(BuildListFile, "scenes[0]: the first scene is the main scene, without a level file");
         var levels = new LevelFile?[file.scenes.Count];
+        var kinds = new LevelType[file.scenes.Count];
+        var broken = new List<BrokenLevel>();
         for (int i = 1; i < file.scenes.Count; i++)
         {
             var path = file.scenes[i].level;
             if (string.IsNullOrEmpty(path)) throw new ContentException(BuildListFile, $"scenes[{i}].level: a level scene needs its level file");
-            levels[i] = LevelFileRules.Load(contentFolder, path);
+            try
+            {
+                levels[i] = LevelFileRules.Load(contentFolder, path);
+                kinds[i] = levels[i]!.Kind;
+            }
+            catch (ContentException e)
+            {
+                // A broken level must not stop the game: its scene plays another level (see below).
+                broken.Add(new BrokenLevel(i, e.Message));
+                kinds[i] = LevelFileRules.GuessKind(contentFolder, path, file.scenes[i].name);
+            }
         }
-        var (bonus, tutorial, normal) = Blocks(levels);
+        var (bonus, tutorial, normal) = Blocks(file, kinds);
+        LevelSubstitutes.Fill(levels, kinds, broken);
         CheckProgression(file, levels.Length - normal);
         var data = DataAssets.Load(contentFolder);
         return new GameBuild
         {
-            ContentFolder = contentFolder, File = file, Data = data, Levels = levels,
+            ContentFolder = contentFolder, File = file, Data = data, Levels = levels, Broken = broken,
             BonusStartIndex = bonus, TutorialStartIndex = tutorial, LevelStartIndex = normal,
         };
     }
@@ -68,25 +83,25 @@ public sealed class GameBuild
     }
 
     /// <summary>The level scenes come in three blocks: bonus, then tutorial, then normal levels.</summary>
-    static (int bonus, int tutorial, int normal) Blocks(LevelFile?[] levels)
+    static (int bonus, int tutorial, int normal) Blocks(BuildFile file, LevelType[] kinds)
     {
         int i = 1;
         int bonus = i;
-        while (i < levels.Length && levels[i]!.Kind == LevelType.Bonus) i++;
-        if (i == bonus) throw BlockError(i, levels, "the level scenes start with the bonus levels");
+        while (i < kinds.Length && kinds[i] == LevelType.Bonus) i++;
+        if (i == bonus) throw BlockError(i, file, kinds, "the level scenes start with the bonus levels");
         int tutorial = i;
-        while (i < levels.Length && levels[i]!.Kind == LevelType.Tutorial) i++;
-        if (i == tutorial) throw BlockError(i, levels, "the bonus levels are followed by the tutorial levels");
+        while (i < kinds.Length && kinds[i] == LevelType.Tutorial) i++;
+        if (i == tutorial) throw BlockError(i, file, kinds, "the bonus levels are followed by the tutorial levels");
         int normal = i;
-        while (i < levels.Length && levels[i]!.Kind == LevelType.NormalLevel) i++;
-        if (i == normal) throw BlockError(i, levels, "the tutorial levels are followed by the normal levels");
-        if (i < levels.Length) throw BlockError(i, levels, "the normal levels end the list");
+        while (i < kinds.Length && kinds[i] == LevelType.NormalLevel) i++;
+        if (i == normal) throw BlockError(i, file, kinds, "the tutorial levels are followed by the normal levels");
+        if (i < kinds.Length) throw BlockError(i, file, kinds, "the normal levels end the list");
         return (bonus, tutorial, normal);
     }
 
-    static ContentException BlockError(int i, LevelFile?[] levels, string rule)
+    static ContentException BlockError(int i, BuildFile file, LevelType[] kinds, string rule)
     {
-        string what = i < levels.Length ? $"{levels[i]!.file} is a {levels[i]!.kind} level" : "the list ends here";
+        string what = i < kinds.Length ? $"{file.scenes[i].level} is a {LevelFileRules.NameOf(kinds[i])} level" : "the list ends here";
         return new ContentException(BuildListFile, $"scenes[{i}]: {what}; {rule}");
     }
 

@@ -11,7 +11,9 @@ public static class MainScene
     {
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
-        new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
+        var templates = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
+        templates.itemChange = GateTemplates.Create();
+        templates.skyboxes = Skies.Create();
         BuildSound();
         var camera = BuildCameraRig();
         var ui = MainScreens.Build();
