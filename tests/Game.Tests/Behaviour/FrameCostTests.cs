@@ -1,3 +1,4 @@
+using Game.Tests.Runner;
 using Game.Tests.Support;
 
 namespace Game.Tests.Behaviour;
@@ -7,8 +8,9 @@ public class FrameCostTests
     [Fact]
     public void SteadyFrames_InTheLobbyAndInGame_AllocateNothing()
     {
-        using var world = new GameWorld().Boot();
-        world.RunUntilLobby();
+        // A plain road: the character runs for real, and meets nothing that shows for the first time.
+        using var runner = new RunnerWorld();
+        var world = runner.World;
         world.Host.Step(120);
         long lobby = Measure(world, 120);
 
