@@ -42,9 +42,21 @@ public static class MainScene
     static CameraController BuildCameraRig()
     {
         var rig = new GameObject("CameraRig");
-        var cam = new GameObject("Main Camera", rig.transform);
+        var cam = new GameObject("Main Camera", rig.transform) { tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.nearClipPlane = 1f;
+        camera.farClipPlane = 1500f;
         var controller = cam.AddComponent<CameraController>();
         controller.Parent = rig.transform;
+        controller.camera = camera;
+
+        // The sun over every level: from behind the running view's shoulder, so faces and fronts are lit.
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(50f, 30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.9f, 1f);
+        light.intensity = 0.9f;
         return controller;
     }
 
