@@ -54,14 +54,14 @@ public static class CharacterEffects
         go.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         var main = ps.main;
-        main.playOnAwake = true;
+        main.playOnAwake = false;
         main.loop = true;
         main.duration = 1f;
         main.startLifetime = new ParticleSystem.MinMaxCurve(0.9f, 1.3f);
         main.startSpeed = 0f;
         main.startSize = new ParticleSystem.MinMaxCurve(0.9f, 1.3f);
         main.startRotation = new ParticleSystem.MinMaxCurve(0f, 360f);
-        main.gravityModifier = 0.12f;
+        main.gravityModifier = 0.6f;
         main.maxParticles = 32;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 30f;
@@ -79,7 +79,7 @@ public static class CharacterEffects
         g.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
             new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.75f), new GradientAlphaKey(0f, 1f) });
         ps.colorOverLifetime.color = g;
-        ps.material = CharacterMaterials.Particles;
+        ps.material = CharacterMaterials.Bill;
         ps.texture = EffectTextures.Bill;
         return ps;
     }
@@ -110,7 +110,7 @@ public static class CharacterEffects
         shape.radiusThickness = 0f;
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.size = new ParticleSystem.MinMaxCurve(1f, FloatCurve.Linear(0f, 1f, 1f, 0f));
-        ps.material = CharacterMaterials.Glow;
+        ps.material = CharacterMaterials.Spark;
         ps.texture = EffectTextures.Spark;
         return ps;
     }
