@@ -84,13 +84,12 @@ public static class GalleryScenes
         var parts = CharacterBuilder.Build(go);
         parts.skin.isGirl = isGirl;
         bool gate = Array.IndexOf(Stages, key) < 0;
-        parts.skin.ChangeSkin(key, true, gate);
+        parts.skin.ChangeSkin(key, titleColour != CharacterSkin.TitleBelow, gate);
         if (!gate && title != null)
         {
             parts.textStage.text = title;
             parts.textStage.color = titleColour;
         }
-        if (gate && title != null) parts.textStage.color = titleColour;
         return parts;
     }
 

@@ -187,7 +187,7 @@ public static class HairStyles
     {
         var pink = H(0xE8336E);
         var m = new PartMesh();
-        m.AddPlain(Shapes.HeadBall, P(0, 0.2f, -0.03f, 0.42f, 0.42f, 0.41f), pink);
+        m.AddPlain(Shapes.HeadBall, P(0, 0.21f, -0.035f, 0.44f, 0.48f, 0.45f), pink);
         m.AddPlain(Shapes.HeadBall, P(0, 0.15f, 0.03f, 0.335f, 0.33f, 0.32f), H(0x111114));
         if (girl)
             m.AddPlain(Shapes.Ring, P(0, 0.16f, 0.19f, 0.11f, 0.3f, 0.11f, 90f), Color.white);

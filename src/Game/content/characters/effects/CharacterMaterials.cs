@@ -15,11 +15,8 @@ public static class CharacterMaterials
         mainTexture = DataTextureSkin.Shared.dictTextureSkinJetPackNormal[0],
     });
 
-    static readonly Lazy<Material> FlameMaterial = new(() => new Material(ShaderKind.Particle, "Jetpack Flame")
-    {
-        blend = MaterialBlend.Additive,
-        mainTexture = EffectTextures.SoftDot,
-    });
+    // Alpha-blended so the flame keeps its orange against a bright sky.
+    static readonly Lazy<Material> FlameMaterial = new(() => new Material(ShaderKind.Particle, "Jetpack Flame") { mainTexture = EffectTextures.SoftDot });
     static readonly Lazy<Material> BillMaterial = new(() => new Material(ShaderKind.Particle, "Money Bill") { mainTexture = EffectTextures.Bill });
     static readonly Lazy<Material> SparkMaterial = new(() => new Material(ShaderKind.Particle, "Sparkle")
     {
