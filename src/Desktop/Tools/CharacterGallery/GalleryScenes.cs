@@ -7,7 +7,7 @@ namespace Desktop.Tools.CharacterGallery;
 /// <summary>Scenes that line characters up for a picture: outfits, stages in flight, poses.</summary>
 public static class GalleryScenes
 {
-    public static readonly string[] Names = { "girls", "boys", "stages-girl", "stages-boy", "flying-girl", "flying-boy", "poses", "gates", "closeup", "backs" };
+    public static readonly string[] Names = { "girls", "boys", "stages-girl", "stages-boy", "flying-girl", "flying-boy", "poses", "gates", "closeup", "backs", "jetpacks", "emotions", "pets", "actions" };
 
     static readonly SkinPlayer[] Stages = { SkinPlayer.SKIN_HOBO, SkinPlayer.SKIN_POOR, SkinPlayer.SKIN_DECENT, SkinPlayer.SKIN_RICH, SkinPlayer.SKIN_BILLIONAIRE };
     static readonly string[] StageTitles = { "NEWBIE", "AMATEUR", "PROFESSIONAL", "MASTER", "CHAMPION" };
@@ -40,6 +40,10 @@ public static class GalleryScenes
             case "gates": Gates(); break;
             case "closeup": Closeup(180f); break;
             case "backs": Closeup(20f); break;
+            case "jetpacks": Jetpacks(); break;
+            case "emotions": Emotions(); break;
+            case "pets": Pets(); break;
+            case "actions": Actions(); break;
             default: throw new ArgumentException($"No gallery scene '{name}'; choose one of {string.Join(", ", Names)}.");
         }
     }
@@ -109,13 +113,13 @@ public static class GalleryScenes
         {
             var key = (SkinPlayer)i;
             int stage = Array.IndexOf(Stages, key);
-            float x = (i % 8 - 3.5f) * 6.2f, z = i / 8 * 9f;
+            float x = (i % 8 - 3.5f) * 5.2f, z = i / 8 * 10f;
             var p = Person(new Vector3(x, 0f, z), 180f, isGirl, key, stage >= 0 ? StageTitles[stage] : null,
                 stage >= 0 ? StageColours[stage] : CharacterSkin.TitleOnTop);
             Pose(p, 0f, 0f);
             p.moneyStage.transform.localPosition = new Vector3(0f, CharacterBuilder.TitleHeight - 0.3f, 0f);
         }
-        Camera(new Vector3(0f, 16f, -44f), new Vector3(13f, 0f, 0f), 38f);
+        Camera(new Vector3(0f, 15f, -36f), new Vector3(14f, 0f, 0f), 40f);
     }
 
     static void StagesInFlight(bool isGirl)
@@ -189,6 +193,73 @@ public static class GalleryScenes
             Pose(p, 0f, 0f);
         }
         Camera(new Vector3(0f, 6f, -26f), new Vector3(4f, 0f, 0f), 40f);
+    }
+
+    static void Jetpacks()
+    {
+        Ground(Vector3.Zero, new Vector3(80f, 1f, 60f), 0xF2EFE8);
+        var data = DataTextureSkin.Shared;
+        var block = new MaterialPropertyBlock();
+        for (int skin = -1; skin < 6; skin++)
+            for (int model = 0; model < 5; model++)
+            {
+                var (holder, _, models, flames) = JetpackBuilder.Build(new GameObject("Stand").transform, isInShop: false);
+                holder.transform.position = new Vector3((model - 2f) * 2.2f, 1.6f + (5 - skin) * 1.25f, 0f);
+                holder.transform.eulerAngles = new Vector3(0f, 200f, 0f);
+                holder.transform.localScale = new Vector3(3.2f);
+                for (int m = 0; m < 5; m++) models[m].SetActive(m == model);
+                if (skin >= 0)
+                {
+                    block.SetTexture(SkinCharacterController.MAIN_TEXTURE_ID, data.dictTextureSkinJetPack[skin]);
+                    models[model].GetComponent<SkinnedMeshRenderer>()!.SetPropertyBlock(block);
+                }
+                if (skin == -1) foreach (var f in flames) f.Play();
+            }
+        Camera(new Vector3(0f, 5.6f, -15f), new Vector3(0f, 0f, 0f), 40f);
+    }
+
+    static void Emotions()
+    {
+        var data = DataTextureSkin.Shared;
+        var quad = Primitives.Quad(1.6f, 1.6f);
+        for (int i = 0; i < data.emoHappy.Count + data.emoSad.Count; i++)
+        {
+            var tex = i < data.emoHappy.Count ? data.emoHappy[i] : data.emoSad[i - data.emoHappy.Count];
+            var go = new GameObject("Face " + i);
+            go.transform.position = new Vector3((i % 7 - 3f) * 1.8f, 3.2f - i / 7 * 1.9f, 0f);
+            go.AddComponent<MeshFilter>().sharedMesh = quad;
+            go.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Particle, "Face") { mainTexture = tex };
+        }
+        Camera(new Vector3(0f, 1.3f, -11f), Vector3.Zero, 45f);
+    }
+
+    static void Pets()
+    {
+        Ground(Vector3.Zero, new Vector3(80f, 1f, 40f), 0x8ED36B);
+        for (int i = 0; i < 6; i++)
+        {
+            var pet = PetTemplates.Build(i, null);
+            pet.transform.position = new Vector3((i - 2.5f) * 2.4f, 0f, 0f);
+            pet.transform.eulerAngles = new Vector3(0f, 200f, 0f);
+        }
+        Camera(new Vector3(0f, 3.5f, -12f), new Vector3(12f, 0f, 0f), 45f);
+    }
+
+    static void Actions()
+    {
+        Ground(Vector3.Zero, new Vector3(120f, 1f, 40f), 0xF2EFE8);
+        for (int layer = 1; layer <= 10; layer++)
+        {
+            bool girl = layer % 2 == 1;
+            var p = Person(new Vector3((layer - 5.5f) * 5.4f, 0f, 0f), 150f, girl, girl ? SkinPlayer.SKIN_RICH : SkinPlayer.SKIN_WORK, null, CharacterSkin.TitleOnTop);
+            p.moneyStage.SetActive(false);
+            Pose(p, 0f, 0f);
+            var a = p.skin.ActiveAnimator!;
+            a.SetLayerWeight(layer, 1f);
+            a.SetBool(CharacterAnimators.IsDien, true);
+            if (layer == CharacterAnimators.LayerRich) p.Flag(girl).SetActive(true);
+        }
+        Camera(new Vector3(0f, 10f, -40f), new Vector3(8f, 0f, 0f), 42f);
     }
 
     static void Gates()
