@@ -294,6 +294,7 @@ public sealed partial class Runtime
         if (comp._registered) DisableComponent(comp);
         if (comp._awoken) Invoke(comp, static x => x.OnDestroy());
         comp._destroyed = true;
+        Timers.OnComponentDestroyed(comp);
         comp._gameObject?._components.Remove(comp);
     }
 
@@ -319,6 +320,7 @@ public sealed partial class Runtime
             if (comp._registered) DisableComponent(comp);
             if (comp._awoken && comp is not Transform) Invoke(comp, static x => x.OnDestroy());
             comp._destroyed = true;
+            Timers.OnComponentDestroyed(comp);
         }
         go._destroyed = true;
     }
