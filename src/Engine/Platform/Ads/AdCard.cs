@@ -1,0 +1,91 @@
+namespace Engine.Ads;
+
+/// <summary>
+/// The running full-screen card: counts down on its clock, tells the listener when it is displayed, when a
+/// rewarded video has run to its end and when the player closes it, and shows the close button once allowed.
+/// </summary>
+public sealed class AdCard : Component
+{
+    internal AdCardSpec spec = null!;
+    internal IAdCardListener listener = null!;
+    internal AdCardPresenter presenter = null!;
+    internal TimeProvider time = null!;
+    internal long startedAt;
+    internal Text? countdown;
+    internal GameObject? countdownPill;
+    internal Image? progress;
+    internal Text? status;
+    internal GameObject closeButton = null!;
+
+    bool _displayed, _ended, _closed, _abandoned;
+    int _shownSecond = -1;
+
+    public AdCardKind kind => spec.Kind;
+    public Advertiser advertiser => spec.Advertiser;
+
+    /// <summary>The player may close the card now.</summary>
+    public bool canClose => closeButton.activeSelf;
+
+    /// <summary>Seconds the card has been up.</summary>
+    public double elapsed => time.GetElapsedTime(startedAt).TotalSeconds;
+
+    /// <summary>The close button, for tests that press it.</summary>
+    public RectTransform closeRect => (RectTransform)closeButton.transform;
+
+    protected internal override void Update()
+    {
+        if (_closed || _abandoned) return;
+        // Restoring the window turns the sound back on; the advert keeps it off.
+        presenter.KeepAudioPaused();
+        if (!_displayed)
+        {
+            _displayed = true;
+            listener.OnDisplayed();
+        }
+        Tick();
+    }
+
+    void Tick()
+    {
+        double remaining = spec.Seconds - elapsed;
+        if (progress != null) progress.fillAmount = (float)Math.Clamp(elapsed / spec.Seconds, 0.0, 1.0);
+        if (!_ended && remaining <= 1e-6)
+        {
+            _ended = true;
+            countdownPill?.SetActive(false);
+            closeButton.SetActive(true);
+            if (spec.Kind == AdCardKind.Rewarded)
+            {
+                if (status != null) status.text = "Reward earned!";
+                listener.OnRewardEarned();
+            }
+            return;
+        }
+        if (_ended || countdown == null) return;
+        int second = (int)Math.Ceiling(remaining);
+        if (second == _shownSecond) return;
+        _shownSecond = second;
+        countdown.text = CountdownText(spec.Kind, second);
+    }
+
+    /// <summary>"Reward in 5" for videos, "Close in 3" for the others.</summary>
+    public static string CountdownText(AdCardKind kind, int seconds)
+        => kind == AdCardKind.Rewarded ? $"Reward in {seconds}" : $"Close in {seconds}";
+
+    internal void Close()
+    {
+        if (_closed || _abandoned || !canClose) return;
+        _closed = true;
+        presenter.OnCardClosed(this);
+        listener.OnClosed();
+    }
+
+    internal void Click()
+    {
+        if (_closed || _abandoned) return;
+        listener.OnClicked();
+    }
+
+    /// <summary>The app is closing: nothing more is reported.</summary>
+    internal void Abandon() => _abandoned = true;
+}
