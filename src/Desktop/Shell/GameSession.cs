@@ -29,7 +29,7 @@ public sealed class GameSession
         services.network = new FixedNetworkStatus(!options.Offline);
         services.seed = options.Seed ?? Environment.TickCount;
         services.vibrator = s._vibrator;
-        services.prefs = PrefsStore.InMemory();
+        services.prefs = PrefsStore.Open(Path.Combine(dataDir, "prefs.db"));
         return s;
     }
 

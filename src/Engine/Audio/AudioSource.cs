@@ -22,6 +22,12 @@ public sealed class AudioSource : Component
     /// <summary>Incremented on each Play so the backend restarts the device voice.</summary>
     public int playVersion { get; private set; }
 
+    /// <summary>Incremented on each Stop, which also silences the source's one-shots.</summary>
+    internal int stopVersion { get; private set; }
+
+    /// <summary>The clip itself is playing (or paused), one-shots aside.</summary>
+    internal bool isClipPlaying => _playing;
+
     /// <summary>One-shots waiting for the backend: clip and volume scale.</summary>
     internal readonly List<(AudioClip clip, float volume)> pendingOneShots = new();
     readonly List<float> _oneShotEnds = new();
@@ -58,6 +64,7 @@ public sealed class AudioSource : Component
         _oneShotEnds.Clear();
         pendingOneShots.Clear();
         playVersion++;
+        stopVersion++;
     }
 
     public void Pause() { if (_playing) _paused = true; }

@@ -17,12 +17,18 @@ public sealed class AudioSystem
     /// <summary>Scales every channel (the listener's volume).</summary>
     public float masterVolume { get; set; } = 1f;
 
+    /// <summary>Set by a backend that takes the queued one-shots each frame; without one they are dropped.</summary>
+    internal bool hasOutput { get; set; }
+
     internal void Register(AudioSource s) { if (!_sources.Contains(s)) _sources.Add(s); }
     internal void Unregister(AudioSource s) => _sources.Remove(s);
 
     internal void Tick(float unscaledDelta)
     {
         _ = _rt;
+        // Nothing will play them (headless, or no sound device): don't let the queues grow for the whole run.
+        if (!hasOutput)
+            for (int i = 0; i < _sources.Count; i++) _sources[i].pendingOneShots.Clear();
         if (paused) return;
         for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(unscaledDelta);
     }

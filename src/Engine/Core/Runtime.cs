@@ -94,7 +94,7 @@ public sealed partial class Runtime
         c.frameCount++;
 
         ProcessSceneQueue();
-        Guard(Ui.Process);
+        try { Ui.Process(); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         RunPendingStarts();
 
         // Fixed steps while the scaled accumulator allows; time scale 0 runs none.
@@ -106,7 +106,7 @@ public sealed partial class Runtime
             c.deltaTime = c.fixedDeltaTime;
             c.fixedTime += c.fixedDeltaTime;
             RunList(_fixed, Phase.Fixed);
-            Guard(() => Physics.Step(c.fixedDeltaTime));
+            try { Physics.Step(c.fixedDeltaTime); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
             Coroutines.AfterFixedStep();
             RunPendingStarts();
             steps++;
@@ -117,10 +117,11 @@ public sealed partial class Runtime
         RunPendingStarts();
         RunList(_update, Phase.Update);
         Coroutines.Tick();
-        Guard(() => Tweens.Tick(c.deltaTime, dt));
-        Guard(() => Timers.Tick(c.deltaTime, dt));
+        // Inline guards: a lambda here would allocate every frame.
+        try { Tweens.Tick(c.deltaTime, dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
+        try { Timers.Tick(c.deltaTime, dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         RunList(_late, Phase.Late);
-        Guard(() => Audio.Tick(dt));
+        try { Audio.Tick(dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         ProcessDestroys();
         _update.Compact(); _fixed.Compact(); _late.Compact();
     }

@@ -9,6 +9,7 @@ public sealed class Coroutine
     internal readonly Stack<IEnumerator> stack = new();
     internal object? wait;
     internal float until;       // end of a timed wait, so wait objects can be cached and shared
+    internal int waitFrame;     // frame of the yield; a wait never ends in the frame it began
     internal bool fixedStepped;
     internal bool done;
 
@@ -100,7 +101,18 @@ public sealed class Coroutines
             {
                 var co = list[i];
                 if (co.done) continue;
-                if (!Ready(co)) continue;
+                bool ready;
+                try
+                {
+                    ready = Ready(co);
+                }
+                catch (Exception e) when (!_rt.RethrowExceptions)
+                {
+                    Debug.LogError($"Coroutine on {co.owner}: {e}");
+                    co.done = true;
+                    continue;
+                }
+                if (!ready) continue;
                 co.wait = null;
                 Advance(co);
             }
@@ -120,6 +132,8 @@ public sealed class Coroutines
     bool Ready(Coroutine co)
     {
         var clock = _rt.Clock;
+        // A fixed-update wait yielded inside FixedUpdate ends after that same step.
+        if (co.waitFrame == clock.frameCount && co.wait is not WaitForFixedUpdate) return false;
         switch (co.wait)
         {
             case null: return true;
@@ -174,6 +188,7 @@ public sealed class Coroutines
                     break;
             }
             co.wait = y;
+            co.waitFrame = clock.frameCount;
             return;
         }
     }

@@ -19,6 +19,7 @@ public sealed class EngineTimeProvider : TimeProvider
     readonly List<EngineTimer> _timers = new();
     readonly List<EngineTimer> _due = new();
     double _now;
+    double _nextDue = double.PositiveInfinity;   // no armed timer is due before this
     long _frame;
     long _nextSerial;
     bool _advancing;
@@ -99,6 +100,7 @@ public sealed class EngineTimeProvider : TimeProvider
             timer.armedFrame = _advancing ? _frame : _frame - 1;
             timer.serial = _nextSerial++;
             timer.armed = true;
+            if (timer.due < _nextDue) _nextDue = timer.due;
             if (!timer.listed)
             {
                 timer.listed = true;
@@ -170,12 +172,21 @@ public sealed class EngineTimeProvider : TimeProvider
         lock (_gate)
         {
             double limit = _now + DueTolerance;
+            if (_nextDue > limit) return;
+            double next = double.PositiveInfinity;
             foreach (var t in _timers)
             {
-                if (!t.armed || t.armedFrame >= _frame || t.due > limit) continue;
+                if (!t.armed) continue;
+                if (t.armedFrame >= _frame || t.due > limit)
+                {
+                    if (t.due < next) next = t.due;
+                    continue;
+                }
                 t.firingVersion = t.version;
                 _due.Add(t);
             }
+            // Periodic timers taken now re-arm in Claim, which lowers this again.
+            _nextDue = next;
         }
         // Earliest due first; ties in the order they were armed.
         for (int i = 1; i < _due.Count; i++)
@@ -199,6 +210,7 @@ public sealed class EngineTimeProvider : TimeProvider
             {
                 timer.due += timer.period;
                 timer.version++;
+                if (timer.due < _nextDue) _nextDue = timer.due;
             }
             else timer.armed = false;
             return true;

@@ -36,7 +36,7 @@ public abstract class Tween
     // Forgives float round-off in frame deltas at the end of a loop or delay.
     const double EndTolerance = 1e-6;
 
-    protected Tween(float duration)
+    private protected Tween(float duration)
     {
         this.duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
     }
@@ -113,23 +113,23 @@ public abstract class Tween
     // ---- what each kind of tween supplies ----
 
     /// <summary>Reads start values from the target. Called once, when the delay has passed.</summary>
-    protected internal virtual void OnFirstStart() { }
+    internal virtual void OnFirstStart() { }
 
     /// <summary>Shows the tween at <paramref name="time"/> seconds into a loop (0 … Duration).</summary>
-    protected internal abstract void Render(float time, bool forward);
+    internal abstract void Render(float time, bool forward);
 
     /// <summary>Puts the target back to its state at time 0 (only called once started).</summary>
-    protected internal virtual void RenderRewound() => Render(0f, true);
+    internal virtual void RenderRewound() => Render(0f, true);
 
     /// <summary>Sequences render the end of a loop before starting the next one, so no step is skipped.</summary>
-    protected internal virtual bool RendersLoopEnds => false;
+    internal virtual bool RendersLoopEnds => false;
 
-    protected internal virtual void OnLoopBegins(bool forward) { }
+    internal virtual void OnLoopBegins(bool forward) { }
 
-    protected internal virtual void OnKilled(bool notify) { }
+    internal virtual void OnKilled(bool notify) { }
 
     /// <summary>The eased fraction for a time within the loop.</summary>
-    protected float EasedFraction(float time) => duration > 0f ? Easing.Evaluate(ease, time / duration) : 1f;
+    private protected float EasedFraction(float time) => duration > 0f ? Easing.Evaluate(ease, time / duration) : 1f;
 
     // ---- driving ----
 

@@ -70,9 +70,9 @@ public sealed class Sequence : Tween
         if (Started || !IsActive()) throw new InvalidOperationException("A sequence cannot change once it has started or been killed.");
     }
 
-    protected internal override bool RendersLoopEnds => true;
+    internal override bool RendersLoopEnds => true;
 
-    protected internal override void Render(float time, bool forward)
+    internal override void Render(float time, bool forward)
     {
         float t = duration > 0f ? Easing.Evaluate(ease, time / duration) * duration : 0f;
         if (forward) RenderForward(t);
@@ -117,7 +117,7 @@ public sealed class Sequence : Tween
         }
     }
 
-    protected internal override void RenderRewound()
+    internal override void RenderRewound()
     {
         var items = _items;
         for (int i = items.Count - 1; i >= 0; i--)
@@ -127,7 +127,7 @@ public sealed class Sequence : Tween
         }
     }
 
-    protected internal override void OnLoopBegins(bool forward)
+    internal override void OnLoopBegins(bool forward)
     {
         if (!forward) return;
         var items = _items;
@@ -140,7 +140,7 @@ public sealed class Sequence : Tween
         }
     }
 
-    protected internal override void OnKilled(bool notify)
+    internal override void OnKilled(bool notify)
     {
         var items = _items;
         for (int i = 0; i < items.Count; i++) items[i].tween?.KillFromParent(notify);

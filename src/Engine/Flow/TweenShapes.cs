@@ -4,7 +4,7 @@ namespace Engine;
 internal sealed class IntervalTween : Tween
 {
     public IntervalTween(float seconds) : base(seconds) { }
-    protected internal override void Render(float time, bool forward) { }
+    internal override void Render(float time, bool forward) { }
 }
 
 /// <summary>
@@ -29,9 +29,9 @@ internal sealed class PunchTween : Tween
         _elasticity = Mathf.Clamp01(elasticity);
     }
 
-    protected internal override void OnFirstStart() => _start = _getter();
+    internal override void OnFirstStart() => _start = _getter();
 
-    protected internal override void Render(float time, bool forward) => _setter(_start + _punch * Shape(EasedFraction(time)));
+    internal override void Render(float time, bool forward) => _setter(_start + _punch * Shape(EasedFraction(time)));
 
     float Shape(float t)
     {
@@ -70,7 +70,7 @@ internal sealed class ShakeTween : Tween
         _random = random;
     }
 
-    protected internal override void OnFirstStart()
+    internal override void OnFirstStart()
     {
         _start = _getter();
         int segments = Math.Max(2, (int)MathF.Round(_vibrato * duration));
@@ -100,7 +100,7 @@ internal sealed class ShakeTween : Tween
         return Vector3.UnitY;
     }
 
-    protected internal override void Render(float time, bool forward)
+    internal override void Render(float time, bool forward)
     {
         float t = EasedFraction(time);
         if (t <= 0f || t >= 1f || _keys.Length < 2) { _setter(_start); return; }

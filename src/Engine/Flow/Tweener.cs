@@ -12,7 +12,7 @@ public abstract class Tweener<T> : Tween where T : struct
     bool _hasStart;
     bool _endIsFinal;   // a relative end has been turned into an absolute one
 
-    protected Tweener(Func<T>? getter, Action<T> setter, T end, float duration) : base(duration)
+    private protected Tweener(Func<T>? getter, Action<T> setter, T end, float duration) : base(duration)
     {
         _getter = getter;
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
@@ -20,7 +20,7 @@ public abstract class Tweener<T> : Tween where T : struct
     }
 
     /// <summary>A tween with a fixed start value and no getter.</summary>
-    protected Tweener(T start, Action<T> setter, T end, float duration) : this(null, setter, end, duration)
+    private protected Tweener(T start, Action<T> setter, T end, float duration) : this(null, setter, end, duration)
     {
         _start = start;
         _hasStart = true;
@@ -61,7 +61,7 @@ public abstract class Tweener<T> : Tween where T : struct
         return this;
     }
 
-    protected internal override void OnFirstStart()
+    internal override void OnFirstStart()
     {
         if (!_hasStart)
         {
@@ -73,57 +73,57 @@ public abstract class Tweener<T> : Tween where T : struct
         AdjustEnd(_start, ref _end);
     }
 
-    protected internal override void Render(float time, bool forward) => Apply(Lerp(_start, _end, EasedFraction(time)));
+    internal override void Render(float time, bool forward) => Apply(Lerp(_start, _end, EasedFraction(time)));
 
-    protected virtual void Apply(T value) => _setter(value);
+    private protected virtual void Apply(T value) => _setter(value);
 
-    protected void Set(T value) => _setter(value);
+    private protected void Set(T value) => _setter(value);
 
-    protected virtual void OnValuesChanged() { }
+    private protected virtual void OnValuesChanged() { }
 
     /// <summary>Value between <paramref name="a"/> and <paramref name="b"/>; <paramref name="t"/> may leave [0, 1] (overshooting eases).</summary>
-    protected abstract T Lerp(T a, T b, float t);
+    private protected abstract T Lerp(T a, T b, float t);
 
     /// <summary>The end of a relative tween.</summary>
-    protected abstract T Offset(T start, T by);
+    private protected abstract T Offset(T start, T by);
 
-    protected virtual void AdjustEnd(T start, ref T end) { }
+    private protected virtual void AdjustEnd(T start, ref T end) { }
 }
 
 internal sealed class FloatTweener : Tweener<float>
 {
     public FloatTweener(Func<float>? getter, Action<float> setter, float end, float duration) : base(getter, setter, end, duration) { }
-    protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
-    protected override float Offset(float start, float by) => start + by;
+    private protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
+    private protected override float Offset(float start, float by) => start + by;
 }
 
 internal sealed class Vector2Tweener : Tweener<Vector2>
 {
     public Vector2Tweener(Func<Vector2>? getter, Action<Vector2> setter, Vector2 end, float duration) : base(getter, setter, end, duration) { }
-    protected override Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
-    protected override Vector2 Offset(Vector2 start, Vector2 by) => start + by;
+    private protected override Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
+    private protected override Vector2 Offset(Vector2 start, Vector2 by) => start + by;
 }
 
 internal sealed class Vector3Tweener : Tweener<Vector3>
 {
     public Vector3Tweener(Func<Vector3>? getter, Action<Vector3> setter, Vector3 end, float duration) : base(getter, setter, end, duration) { }
-    protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
-    protected override Vector3 Offset(Vector3 start, Vector3 by) => start + by;
+    private protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
+    private protected override Vector3 Offset(Vector3 start, Vector3 by) => start + by;
 }
 
 internal sealed class ColorTweener : Tweener<Color>
 {
     public ColorTweener(Func<Color>? getter, Action<Color> setter, Color end, float duration) : base(getter, setter, end, duration) { }
-    protected override Color Lerp(Color a, Color b, float t)
+    private protected override Color Lerp(Color a, Color b, float t)
         => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
-    protected override Color Offset(Color start, Color by) => start + by;
+    private protected override Color Offset(Color start, Color by) => start + by;
 }
 
 internal sealed class QuaternionTweener : Tweener<Quaternion>
 {
     public QuaternionTweener(Func<Quaternion>? getter, Action<Quaternion> setter, Quaternion end, float duration) : base(getter, setter, end, duration) { }
-    protected override Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Slerp(a, b, t));
-    protected override Quaternion Offset(Quaternion start, Quaternion by) => Quaternion.Normalize(start * by);
+    private protected override Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Slerp(a, b, t));
+    private protected override Quaternion Offset(Quaternion start, Quaternion by) => Quaternion.Normalize(start * by);
 }
 
 /// <summary>Euler angles in degrees; in <see cref="RotateMode.Fast"/> each axis goes the short way round.</summary>
@@ -134,10 +134,10 @@ internal sealed class EulerTweener : Tweener<Vector3>
     public EulerTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, RotateMode mode) : base(getter, setter, end, duration)
         => _mode = mode;
 
-    protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
-    protected override Vector3 Offset(Vector3 start, Vector3 by) => start + by;
+    private protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
+    private protected override Vector3 Offset(Vector3 start, Vector3 by) => start + by;
 
-    protected override void AdjustEnd(Vector3 start, ref Vector3 end)
+    private protected override void AdjustEnd(Vector3 start, ref Vector3 end)
     {
         if (_mode != RotateMode.Fast || relative) return;
         end = new Vector3(
@@ -155,10 +155,10 @@ internal sealed class IntTweener : Tweener<int>
 
     public IntTweener(int from, int to, float duration, Action<int> onValue) : base(from, onValue, to, duration) { }
 
-    protected override int Lerp(int a, int b, float t) => (int)Math.Round(a + ((double)b - a) * t, MidpointRounding.AwayFromZero);
-    protected override int Offset(int start, int by) => start + by;
+    private protected override int Lerp(int a, int b, float t) => (int)Math.Round(a + ((double)b - a) * t, MidpointRounding.AwayFromZero);
+    private protected override int Offset(int start, int by) => start + by;
 
-    protected override void Apply(int value)
+    private protected override void Apply(int value)
     {
         if (_emitted && value == _last) return;
         _emitted = true;
@@ -166,5 +166,5 @@ internal sealed class IntTweener : Tweener<int>
         Set(value);
     }
 
-    protected override void OnValuesChanged() => _emitted = false;
+    private protected override void OnValuesChanged() => _emitted = false;
 }

@@ -1,25 +1,188 @@
 namespace Engine;
 
 /// <summary>
-/// The player's persistent key-value store: ints, floats and strings by key. Every write is committed before
-/// the call returns; <see cref="Flush"/> makes it durable on disk.
+/// The player's persistent key-value store: ints, floats and strings by key. Reads come from a cache loaded at
+/// open; every write is committed to the file before the call returns (it survives a kill of the process), and
+/// <see cref="Flush"/> makes it durable on disk (it survives a power cut). Like the usual player-prefs store, a
+/// key holds one type at a time: reading it as another type yields the default.
 /// </summary>
 public sealed partial class PrefsStore : IDisposable
 {
-    readonly Dictionary<string, object> _memory = new();
+    readonly Dictionary<string, PrefValue> _cache = new(StringComparer.Ordinal);
+    /// <summary>Keys whose last write or delete failed; Flush tries them again.</summary>
+    readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    PrefsDatabase? _db;
+    bool _writeFailing, _deleteAllUnsaved, _disposed, _warnedClosed;
+
+    PrefsStore() { }
 
     /// <summary>A store that lives only in memory (tools and tests that need no file).</summary>
     public static PrefsStore InMemory() => new();
 
-    public int GetInt(string key, int defaultValue = 0) => _memory.TryGetValue(key, out var v) && v is long l ? (int)l : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _memory.TryGetValue(key, out var v) && v is double d ? (float)d : defaultValue;
-    public string GetString(string key, string defaultValue = "") => _memory.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) => _memory[key] = (long)value;
-    public void SetFloat(string key, float value) => _memory[key] = (double)value;
-    public void SetString(string key, string value) => _memory[key] = value;
-    public bool HasKey(string key) => _memory.ContainsKey(key);
-    public void DeleteKey(string key) => _memory.Remove(key);
-    public void DeleteAll() => _memory.Clear();
-    public void Flush() { }
-    public void Dispose() { }
+    /// <summary>
+    /// Opens (or creates) the store in <paramref name="databasePath"/>. A damaged file is moved aside and a fresh
+    /// store starts; if the file cannot be used at all, the store keeps its values in memory for this session.
+    /// Never throws for a bad file.
+    /// </summary>
+    public static PrefsStore Open(string databasePath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(databasePath);
+        var store = new PrefsStore();
+        store._db = PrefsFileOpener.OpenOrRecover(Path.GetFullPath(databasePath), store._cache);
+        return store;
+    }
+
+    /// <summary>The database file in use, or null when the store lives in memory.</summary>
+    public string? databasePath => _db?.path;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PrefKind.Int, out var v) ? v.intValue : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PrefKind.Float, out var v) ? v.floatValue : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PrefKind.String, out var v) ? v.stringValue! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Int(value));
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Float(value));
+    /// <summary>A null value is stored as the empty string.</summary>
+    public void SetString(string key, string value) => Set(key, PrefValue.String(value ?? ""));
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _cache.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_cache.Remove(key) && !_unsaved.Contains(key)) return;
+        Persist(key, default, delete: true);
+    }
+
+    public void DeleteAll()
+    {
+        _cache.Clear();
+        _unsaved.Clear();
+        if (_db == null) { WarnIfClosed("every key"); return; }
+        try
+        {
+            _db.DeleteAll();
+            _deleteAllUnsaved = false;
+            _writeFailing = false;
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            _deleteAllUnsaved = true;
+            ReportWriteFailure("every key", e);
+        }
+    }
+
+    /// <summary>Checkpoints the write-ahead log into the database file and syncs it. Call at natural pauses.</summary>
+    public void Flush()
+    {
+        if (_db == null) return;
+        if (_unsaved.Count > 0 || _deleteAllUnsaved) RetryUnsaved();
+        try
+        {
+            if (!_db.Checkpoint()) Debug.LogWarning($"PrefsStore: checkpoint of {_db.path} could not finish; it runs again on the next flush.");
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            Debug.LogError($"PrefsStore: flush of {_db.path} failed: {OneLine(e.Message)}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_db == null) return;
+        if (_unsaved.Count > 0 || _deleteAllUnsaved) RetryUnsaved();
+        try { _db.Dispose(); }
+        catch (Exception e) when (IsStorageFailure(e)) { Debug.LogError($"PrefsStore: closing {_db.path} failed: {OneLine(e.Message)}"); }
+        _db = null;
+    }
+
+    bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _cache.TryGetValue(key, out value) && value.kind == kind;
+    }
+
+    void Set(string key, in PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // Rewriting an unchanged value only churns the log; the file already holds it.
+        if (_cache.TryGetValue(key, out var old) && old.SameAs(value) && (_unsaved.Count == 0 || !_unsaved.Contains(key))) return;
+        _cache[key] = value;
+        Persist(key, value, delete: false);
+    }
+
+    void Persist(string key, in PrefValue value, bool delete)
+    {
+        if (_db == null) { WarnIfClosed(key); return; }
+        try
+        {
+            if (delete) _db.Delete(key);
+            else _db.Write(key, value);
+            if (_unsaved.Count > 0) _unsaved.Remove(key);
+            _writeFailing = false;
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            _unsaved.Add(key);
+            ReportWriteFailure($"\"{key}\"", e);
+        }
+    }
+
+    void WarnIfClosed(string what)
+    {
+        if (!_disposed || _warnedClosed) return;
+        _warnedClosed = true;
+        Debug.LogWarning($"PrefsStore: {what} changed after the store was closed; the change lives in memory only.");
+    }
+
+    void ReportWriteFailure(string what, Exception e)
+    {
+        // One line per run of failures (a full disk would otherwise log every frame); values stay in memory.
+        if (!_writeFailing) Debug.LogError($"PrefsStore: could not save {what} to {_db!.path}: {OneLine(e.Message)}");
+        _writeFailing = true;
+    }
+
+    void RetryUnsaved()
+    {
+        if (_deleteAllUnsaved)
+        {
+            DeleteAllInFileKeepingCache();
+            if (_deleteAllUnsaved) return;
+            // The cache is the truth now: everything written since the failed clear goes back in.
+            foreach (var (k, v) in _cache) _unsaved.Add(k);
+        }
+        foreach (var key in _unsaved.ToArray())
+        {
+            if (_cache.TryGetValue(key, out var v)) Persist(key, v, delete: false);
+            else Persist(key, default, delete: true);
+        }
+    }
+
+    void DeleteAllInFileKeepingCache()
+    {
+        try
+        {
+            _db!.DeleteAll();
+            _deleteAllUnsaved = false;
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            ReportWriteFailure("every key", e);
+        }
+    }
+
+    internal static bool IsStorageFailure(Exception e) =>
+        e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException;
+
+    internal static string OneLine(string s) => s.ReplaceLineEndings(" ").Trim();
 }

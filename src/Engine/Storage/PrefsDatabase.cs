@@ -1,0 +1,277 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine;
+
+/// <summary>
+/// The settings file: one SQLite table of key → type + value in WAL mode. Each write is a statement in
+/// autocommit, so it is its own transaction and is in the WAL (the OS's hands) when the call returns; with
+/// synchronous=NORMAL nothing is fsynced until a checkpoint, which runs off the main thread or in Flush.
+/// </summary>
+internal sealed class PrefsDatabase : IDisposable
+{
+    public const int SchemaVersion = 1;
+    const string TableName = "prefs";
+
+    /// <summary>
+    /// Only another process on the same file (a second copy of the game) takes the write lock, and only for one
+    /// write at a time. A write waits this long per try, retried for about a second (the connection's command
+    /// timeout), then fails and is kept for the next flush, so the frame never stalls for long.
+    /// </summary>
+    const int BusyTimeoutMs = 200;
+
+    const long WalSizeLimitBytes = 4L << 20;
+
+    readonly SqliteConnection _connection;
+    readonly SqliteCommand _upsert, _delete, _deleteAll, _checkpoint;
+    readonly SqliteParameter _upsertKey, _upsertType, _upsertValue, _deleteKey;
+    readonly WalCheckpointer _checkpointer;
+
+    public string path { get; }
+
+    PrefsDatabase(string path, SqliteConnection connection)
+    {
+        this.path = path;
+        _connection = connection;
+
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = $"INSERT OR REPLACE INTO {TableName} (key, type, value) VALUES ($key, $type, $value)";
+        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
+        // No declared type: the payload binds as its own SQLite type (integer, real, text or NULL).
+        _upsertValue = _upsert.Parameters.AddWithValue("$value", 0L);
+        _upsertKey.Value = "";
+        _upsertType.Value = 0L;
+        _upsert.Prepare();
+
+        _delete = connection.CreateCommand();
+        _delete.CommandText = $"DELETE FROM {TableName} WHERE key = $key";
+        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _deleteKey.Value = "";
+        _delete.Prepare();
+
+        _deleteAll = connection.CreateCommand();
+        _deleteAll.CommandText = $"DELETE FROM {TableName}";
+        _deleteAll.Prepare();
+
+        _checkpoint = connection.CreateCommand();
+        _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+
+        _checkpointer = new WalCheckpointer(ConnectionString(path));
+    }
+
+    internal static string ConnectionString(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // A pooled handle would keep the file open after Dispose, which blocks moving a damaged file aside.
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString();
+
+    /// <summary>
+    /// Opens the file, checks it is a sound settings database of our schema (creating the schema in a new file)
+    /// and loads every row into <paramref name="into"/>. Throws <see cref="PrefsDatabaseDamagedException"/> when
+    /// the file cannot be used as ours; I/O and locking failures surface as <see cref="SqliteException"/>.
+    /// </summary>
+    public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> into)
+    {
+        if (File.Exists(path) && new FileInfo(path).Length > 0) Inspect(path);
+        var connection = new SqliteConnection(ConnectionString(path));
+        try
+        {
+            connection.Open();
+            SetUp(connection);
+            if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema")) == 0) CreateSchema(connection);
+            else RequireOurSchema(connection);
+            Load(connection, into);
+            return new PrefsDatabase(path, connection);
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            connection.Dispose();
+            throw new PrefsDatabaseDamagedException(e.Message, e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Checks an existing file through a read-only connection, so a file we reject is left exactly as it was:
+    /// a writable connection would switch its journal mode, and closing it would fold its WAL in and delete it.
+    /// </summary>
+    static void Inspect(string path)
+    {
+        using var c = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            c.Open();
+            // The first statement reads the header: a file that is not SQLite fails here.
+            string integrity = Convert.ToString(Scalar(c, "PRAGMA integrity_check")) ?? "";
+            if (integrity != "ok") throw new PrefsDatabaseDamagedException($"integrity check failed: {integrity}");
+            if (Convert.ToInt64(Scalar(c, "SELECT count(*) FROM sqlite_schema")) > 0) RequireOurSchema(c);
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            throw new PrefsDatabaseDamagedException(e.Message, e);
+        }
+    }
+
+    static bool IsDamage(SqliteException e)
+    {
+        const int SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteFormat = 24;
+        int primary = e.SqliteErrorCode & 0xFF;
+        return primary is SqliteCorrupt or SqliteNotADatabase or SqliteFormat;
+    }
+
+    static void SetUp(SqliteConnection c)
+    {
+        string mode = Scalar(c, "PRAGMA journal_mode=WAL") as string ?? "";
+        if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
+            Debug.LogWarning($"PrefsStore: {c.DataSource} cannot use WAL (journal mode {mode}); writes still commit one by one.");
+        Execute(c, "PRAGMA synchronous=NORMAL");
+        // Checkpoints fsync; WalCheckpointer runs them on its own thread instead of inside a write.
+        Execute(c, "PRAGMA wal_autocheckpoint=0");
+        Execute(c, $"PRAGMA busy_timeout={BusyTimeoutMs}");
+        // After a burst of writes the WAL starts over from its head; this trims the file back when it does.
+        Execute(c, $"PRAGMA journal_size_limit={WalSizeLimitBytes}");
+    }
+
+    static void RequireOurSchema(SqliteConnection c)
+    {
+        long version = Convert.ToInt64(Scalar(c, "PRAGMA user_version"));
+        if (version != SchemaVersion)
+            throw new PrefsDatabaseDamagedException(version == 0
+                ? "not a settings database (no schema version)"
+                : $"schema version {version}, this build reads version {SchemaVersion}");
+
+        using var columns = c.CreateCommand();
+        columns.CommandText = $"SELECT name FROM pragma_table_info('{TableName}') ORDER BY cid";
+        using var r = columns.ExecuteReader();
+        var names = new List<string>();
+        while (r.Read()) names.Add(r.GetString(0));
+        if (!names.SequenceEqual(["key", "type", "value"]))
+            throw new PrefsDatabaseDamagedException($"table {TableName} has columns ({string.Join(", ", names)})");
+    }
+
+    static void CreateSchema(SqliteConnection c)
+    {
+        // One transaction: a kill here leaves either an empty file or the full schema with its version.
+        using var t = c.BeginTransaction();
+        Execute(c, $"""
+            CREATE TABLE {TableName} (
+                key   TEXT    NOT NULL PRIMARY KEY,
+                type  INTEGER NOT NULL CHECK (type IN (0, 1, 2)),
+                value
+            ) WITHOUT ROWID
+            """, t);
+        Execute(c, $"PRAGMA user_version={SchemaVersion}", t);
+        t.Commit();
+    }
+
+    static void Load(SqliteConnection c, Dictionary<string, PrefValue> into)
+    {
+        using var select = c.CreateCommand();
+        select.CommandText = $"SELECT key, type, value FROM {TableName}";
+        using var r = select.ExecuteReader();
+        int skipped = 0;
+        while (r.Read())
+        {
+            if (r.IsDBNull(0) || !TryRead(r, out var value)) { skipped++; continue; }
+            into[r.GetString(0)] = value;
+        }
+        if (skipped > 0) Debug.LogWarning($"PrefsStore: {c.DataSource}: ignored {skipped} row(s) whose value does not match its type.");
+    }
+
+    static bool TryRead(SqliteDataReader r, out PrefValue value)
+    {
+        value = default;
+        object raw = r.GetValue(2);
+        switch ((PrefKind)r.GetInt64(1))
+        {
+            case PrefKind.Int when raw is long l && l >= int.MinValue && l <= int.MaxValue:
+                value = PrefValue.Int((int)l);
+                return true;
+            // SQLite has no NaN: it is written as NULL.
+            case PrefKind.Float when raw is DBNull:
+                value = PrefValue.Float(float.NaN);
+                return true;
+            case PrefKind.Float when raw is double or long:
+                value = PrefValue.Float((float)Convert.ToDouble(raw));
+                return true;
+            case PrefKind.String when raw is string s:
+                value = PrefValue.String(s);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public void Write(string key, in PrefValue value)
+    {
+        _upsertKey.Value = key;
+        _upsertType.Value = (long)value.kind;
+        _upsertValue.Value = value.kind switch
+        {
+            PrefKind.Int => value.intValue,
+            PrefKind.Float => float.IsNaN(value.floatValue) ? DBNull.Value : (double)value.floatValue,
+            _ => value.stringValue ?? "",
+        };
+        _upsert.ExecuteNonQuery();
+        _checkpointer.NoteWrite();
+    }
+
+    public void Delete(string key)
+    {
+        _deleteKey.Value = key;
+        _delete.ExecuteNonQuery();
+        _checkpointer.NoteWrite();
+    }
+
+    public void DeleteAll()
+    {
+        _deleteAll.ExecuteNonQuery();
+        _checkpointer.NoteWrite();
+    }
+
+    /// <summary>Copies the WAL into the database file and fsyncs it; false when a reader kept it from finishing.</summary>
+    public bool Checkpoint()
+    {
+        lock (_checkpointer.checkpointLock)
+        {
+            using var r = _checkpoint.ExecuteReader();
+            return r.Read() && r.GetInt64(0) == 0;
+        }
+    }
+
+    public void Dispose()
+    {
+        _checkpointer.Dispose();
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+        _checkpoint.Dispose();
+        // The last connection to close checkpoints the WAL and removes it.
+        _connection.Dispose();
+    }
+
+    static object? Scalar(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    static void Execute(SqliteConnection c, string sql, SqliteTransaction? t = null)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = t;
+        cmd.ExecuteNonQuery();
+    }
+}
+
+/// <summary>The file exists but cannot be used as a settings database.</summary>
+internal sealed class PrefsDatabaseDamagedException(string reason, Exception? inner = null) : Exception(reason, inner);

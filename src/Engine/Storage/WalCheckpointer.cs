@@ -1,0 +1,109 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine;
+
+/// <summary>
+/// Runs passive WAL checkpoints on its own thread and connection, so the fsync a checkpoint needs never lands
+/// inside a write on the main thread, and the WAL stays small between flushes. A passive checkpoint never
+/// blocks the writer.
+/// </summary>
+internal sealed class WalCheckpointer : IDisposable
+{
+    /// <summary>About two pages of WAL per write: a checkpoint every 256 writes keeps the WAL near 2 MB at most.</summary>
+    internal const int WritesPerCheckpoint = 256;
+
+    const int MaxAttempts = 20, RetryDelayMs = 5;
+
+    readonly string _connectionString;
+    readonly object _gate = new();
+
+    /// <summary>Held while a checkpoint runs: SQLite fails a second concurrent checkpoint instead of waiting.</summary>
+    internal readonly object checkpointLock = new();
+    Thread? _thread;
+    int _writesSinceCheckpoint;
+    bool _requested, _stopping;
+
+    public WalCheckpointer(string connectionString) => _connectionString = connectionString;
+
+    /// <summary>Called on the main thread after each committed write; cheap.</summary>
+    public void NoteWrite()
+    {
+        if (++_writesSinceCheckpoint < WritesPerCheckpoint) return;
+        _writesSinceCheckpoint = 0;
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _requested = true;
+            if (_thread == null)
+            {
+                _thread = new Thread(Run) { IsBackground = true, Name = "PrefsStore checkpoint" };
+                _thread.Start();
+            }
+            else Monitor.Pulse(_gate);
+        }
+    }
+
+    void Run()
+    {
+        SqliteConnection? connection = null;
+        SqliteCommand? checkpoint = null;
+        try
+        {
+            while (true)
+            {
+                lock (_gate)
+                {
+                    while (!_requested && !_stopping) Monitor.Wait(_gate);
+                    if (_stopping) return;
+                    _requested = false;
+                }
+                if (connection == null)
+                {
+                    connection = new SqliteConnection(_connectionString);
+                    connection.Open();
+                    checkpoint = connection.CreateCommand();
+                    checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+                }
+                // Writes that land during a checkpoint stay in the log; the log starts over from its head only once
+                // everything is copied, so retry while the game is between writes (the gap between frames).
+                for (int attempt = 0; attempt < MaxAttempts && !Checkpoint(checkpoint!); attempt++)
+                {
+                    lock (_gate) if (_stopping) return;
+                    Thread.Sleep(RetryDelayMs);
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            // The main connection still checkpoints in Flush and on close; losing this thread only grows the WAL.
+            Debug.LogWarning($"PrefsStore: background checkpoint stopped: {e.Message}");
+        }
+        finally
+        {
+            checkpoint?.Dispose();
+            connection?.Dispose();
+        }
+    }
+
+    bool Checkpoint(SqliteCommand checkpoint)
+    {
+        lock (checkpointLock)
+        {
+            using var r = checkpoint.ExecuteReader();
+            // Columns: busy, frames in the log, frames copied.
+            return r.Read() && r.GetInt64(0) == 0 && r.GetInt64(1) == r.GetInt64(2);
+        }
+    }
+
+    public void Dispose()
+    {
+        Thread? t;
+        lock (_gate)
+        {
+            _stopping = true;
+            t = _thread;
+            Monitor.Pulse(_gate);
+        }
+        t?.Join();
+    }
+}
