@@ -13,6 +13,8 @@ public sealed class GameSettings
 
     public required AdsSettings Ads { get; init; }
 
+    public AttributionSettings Attribution { get; init; } = new();
+
     /// <exception cref="SettingsException">The file is missing, is not valid JSON, or a field is malformed.</exception>
     public static GameSettings Load(string contentFolder)
     {
@@ -44,6 +46,7 @@ public sealed class GameSettings
         if (settings == null) throw new SettingsException(file, "", "the file holds null instead of an object");
         var errors = new SettingsErrors(file);
         settings.Ads.Validate(errors.In("ads"));
+        settings.Attribution.Validate(errors.In("attribution"));
         return settings;
     }
 
