@@ -5,7 +5,8 @@ public static class AdsObject
 {
     /// <summary>
     /// An "AdManager" object with the <see cref="AdManager"/> and the <see cref="MediationController"/> wired to
-    /// each other and to <paramref name="settings"/> (the formats in use come from there). It survives scene loads.
+    /// each other and to <paramref name="settings"/> (the formats in use come from there), which also give the
+    /// app-open manager its units. It survives scene loads.
     /// </summary>
     public static AdManager Create(AdsSettings settings)
     {
@@ -21,6 +22,7 @@ public static class AdsObject
             mediation.TypeAdsUse = settings.TypeAdsUse;
             mediation.adsManager = ads;
             ads.Mediation = mediation;
+            AppOpenAdManager.Instance.unitIds = settings.AppOpenUnitIds;
         }
         finally
         {

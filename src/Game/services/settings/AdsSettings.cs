@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Ads;
 
 namespace CashJet;
@@ -18,6 +19,7 @@ public sealed class AdsSettings
     public required string RewardedInterstitialUnitId { get; init; }
 
     /// <summary>Empty in this build.</summary>
+    [JsonPropertyName("mrecUnitId")]
     public required string MRecUnitId { get; init; }
 
     /// <summary>The three app-open units, tried in order.</summary>

@@ -59,6 +59,8 @@ public sealed class GameSettings
 
     static string FirstSentence(string message)
     {
+        // The reader names the type being read, not the field's; say what is wrong instead.
+        if (message.Contains("could not be converted", StringComparison.Ordinal)) return "the value has the wrong type (a number, text, list or section is expected here)";
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message;
     }
