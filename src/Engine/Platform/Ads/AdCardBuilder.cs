@@ -43,13 +43,12 @@ internal static class AdCardBuilder
         // The name, the pitch and the advertiser's button (a click goes to the listener).
         AdUi.Label("Name", column, new Vector2(0f, -370f), new Vector2(1000f, 110f), a.Name, 92, Color.white);
         AdUi.Label("Tagline", column, new Vector2(0f, -470f), new Vector2(960f, 80f), a.Tagline, 46, Muted);
-        var cta = AdUi.RoundedButton("CallToAction", column, new Vector2(0f, -630f), new Vector2(620f, 150f), a.Accent, a.CallToAction, 66, Color.white);
+        var cta = AdUi.RoundedButton("CallToAction", column, new Vector2(0f, -630f), new Vector2(620f, 150f), a.Accent, a.CallToAction, 66, TextOn(a.Accent));
         cta.onClick.AddListener(card.Click);
         art.gameObject.AddComponent<Button>().onClick.AddListener(card.Click);
 
         if (spec.Kind == AdCardKind.AppOpen)
         {
-            AdUi.Label("Welcome", column, new Vector2(0f, 780f), new Vector2(1000f, 90f), "Welcome back!", 60, Color.white);
             var resume = AdUi.RoundedButton("ContinueToApp", column, new Vector2(0f, -820f), new Vector2(620f, 120f),
                 new Color(1f, 1f, 1f, 0.15f), "Continue to app  >", 52, Color.white);
             resume.onClick.AddListener(card.Close);
@@ -60,11 +59,11 @@ internal static class AdCardBuilder
             var close = AdUi.CloseButton(column, new Vector2(450f, 860f), 110f);
             close.onClick.AddListener(card.Close);
             card.closeButton = close.gameObject;
-            var pill = AdUi.Panel("Countdown", column, new Vector2(370f, 860f), new Vector2(300f, 86f), new Color(0f, 0f, 0f, 0.55f), AdvertArt.RoundedRect);
-            card.countdownPill = pill.gameObject;
-            card.countdown = AdUi.Label("CountdownText", pill.transform, Vector2.Zero, new Vector2(300f, 86f),
-                AdCard.CountdownText(spec.Kind, (int)Math.Ceiling(spec.Seconds)), 42, Color.white);
         }
+        var pill = AdUi.Panel("Countdown", column, new Vector2(370f, 860f), new Vector2(300f, 86f), new Color(0f, 0f, 0f, 0.55f), AdvertArt.RoundedRect);
+        card.countdownPill = pill.gameObject;
+        card.countdown = AdUi.Label("CountdownText", pill.transform, Vector2.Zero, new Vector2(300f, 86f),
+            AdCard.CountdownText(spec.Kind, (int)Math.Ceiling(spec.Seconds)), 42, Color.white);
 
         if (spec.Kind == AdCardKind.Rewarded)
         {
@@ -81,6 +80,9 @@ internal static class AdCardBuilder
         card.closeButton.SetActive(spec.Seconds <= 0f);
         return card;
     }
+
+    /// <summary>Dark text on light colours, white on dark ones.</summary>
+    static Color TextOn(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b > 0.6f ? new Color(0.1f, 0.1f, 0.12f, 1f) : Color.white;
 
     public static GameObject BuildView(AdViewSpec spec, Action onClicked, int sortingOrder)
     {

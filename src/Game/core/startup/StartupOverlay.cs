@@ -35,7 +35,7 @@ public static class StartupOverlay
             Label("Subtitle", column, new Vector2(0f, -80f), new Vector2(1000f, 80f), "Fly high, get rich!", 56, new Color(1f, 1f, 1f, 0.9f));
 
             Panel("BarTrack", column, new Vector2(0f, -620f), new Vector2(760f, 64f), new Color(0f, 0f, 0f, 0.3f));
-            var fill = Panel("Bar", column, new Vector2(0f, -620f), new Vector2(736f, 42f), Money);
+            var fill = Panel("Bar", column, new Vector2(0f, -620f), new Vector2(736f, 42f), Money, BarSprite(736, 42));
             fill.type = Image.Type.Filled;
             fill.fillMethod = Image.FillMethod.Horizontal;
             fill.fillOrigin = (int)Image.OriginHorizontal.Left;
@@ -60,6 +60,24 @@ public static class StartupOverlay
         Panel("CoinRim", parent, at, new Vector2(size), GoldDark, circle);
         Panel("Coin", parent, at + new Vector2(0f, 8f), new Vector2(size * 0.9f), Gold, circle);
         Label("CoinMark", parent, at + new Vector2(0f, 8f), new Vector2(size, size), "$", (int)(size * 0.62f), GoldDark);
+    }
+
+    // A bar with rounded ends at the bar's own proportions, so a partial fill keeps its left end round.
+    static Sprite BarSprite(int width, int height)
+    {
+        int w = width / 2, h = height / 2;
+        var tex = new Texture2D(w, h, "startup-bar") { wrapMode = TextureWrapMode.Clamp, mipmaps = false };
+        float r = h * 0.5f;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float cx = Math.Clamp(x + 0.5f, r, w - r);
+                float dx = x + 0.5f - cx, dy = y + 0.5f - r;
+                float a = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)(a * 255f)));
+            }
+        tex.Apply();
+        return new Sprite(tex, name: "startup-bar");
     }
 
     static Texture2D Gradient()
