@@ -152,4 +152,22 @@ public class AdCardTests
         f.host.Step();
         Assert.Equal(new[] { "presented", "impression", "paid USD +", "dismissed", $"failed {AdErrorCodes.NotReady}" }, events);
     }
+
+    [Fact]
+    public void A_video_does_not_run_on_while_the_app_is_in_the_background()
+    {
+        var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
+        var app = ApplicationEvents.Of(f.host.Runtime.Services);
+        f.net.Show(AdKind.Rewarded, Video, "p");
+        f.Seconds(2f);
+        app.ReportWindowState(focused: false, minimised: true);
+        f.Seconds(30f);
+        Assert.DoesNotContain("video reward 1", f.log);
+
+        app.ReportWindowState(focused: true, minimised: false);
+        f.Seconds(1.5f);
+        Assert.DoesNotContain("video reward 1", f.log);
+        f.Seconds(1f);
+        Assert.Contains("video reward 1", f.log);
+    }
 }

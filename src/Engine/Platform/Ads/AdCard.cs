@@ -11,6 +11,7 @@ public sealed class AdCard : Component
     internal AdCardPresenter presenter = null!;
     internal TimeProvider time = null!;
     internal long startedAt;
+    internal ApplicationEvents? appEvents;
     internal Text? countdown;
     internal GameObject? countdownPill;
     internal Image? progress;
@@ -19,6 +20,9 @@ public sealed class AdCard : Component
 
     bool _displayed, _ended, _closed, _abandoned;
     int _shownSecond = -1;
+    long _lastStamp;
+    bool _stamped;
+    double _elapsed;
 
     public AdCardKind kind => spec.Kind;
     public Advertiser advertiser => spec.Advertiser;
@@ -26,8 +30,8 @@ public sealed class AdCard : Component
     /// <summary>The player may close the card now.</summary>
     public bool canClose => closeButton.activeSelf;
 
-    /// <summary>Seconds the card has been up.</summary>
-    public double elapsed => time.GetElapsedTime(startedAt).TotalSeconds;
+    /// <summary>Seconds the card has been watched: time in the background does not count, as a video pauses there.</summary>
+    public double elapsed => _elapsed;
 
     /// <summary>The close button, for tests that press it.</summary>
     public RectTransform closeRect => (RectTransform)closeButton.transform;
@@ -42,6 +46,10 @@ public sealed class AdCard : Component
             _displayed = true;
             listener.OnDisplayed();
         }
+        long now = time.GetTimestamp();
+        if (!_stamped) { _lastStamp = startedAt; _stamped = true; }
+        if (appEvents == null || !appEvents.isPaused) _elapsed += time.GetElapsedTime(_lastStamp, now).TotalSeconds;
+        _lastStamp = now;
         Tick();
     }
 

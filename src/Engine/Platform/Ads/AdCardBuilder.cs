@@ -39,6 +39,7 @@ internal static class AdCardBuilder
         card.presenter = presenter;
         card.time = time;
         card.startedAt = time.GetTimestamp();
+        card.appEvents = ApplicationEvents.current;
 
         // The name, the pitch and the advertiser's button (a click goes to the listener).
         AdUi.Label("Name", column, new Vector2(0f, -370f), new Vector2(1000f, 110f), a.Name, 92, Color.white);
