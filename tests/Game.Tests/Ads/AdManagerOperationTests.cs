@@ -127,4 +127,22 @@ public class AdManagerOperationTests
         Assert.Null(registry.AdsManager);
         Assert.Same(registry, SdkManager.Instance);
     }
+
+    [Fact]
+    public void A_scene_that_only_adds_the_manager_gets_an_adapter_from_the_game_settings()
+    {
+        var host = new HeadlessHost();
+        Runtime.Current = host.Runtime;
+        var sdk = new FakeAdSdk();
+        host.Runtime.Services.Register<AdSdk>(sdk);
+        host.Runtime.Services.Register(new GameSettings { Ads = AdsFixture.Settings(AdFormatFlags.Reward) });
+        var ads = new GameObject("AdManager").AddComponent<AdManager>();
+
+        ads.Init();
+        sdk.CompleteInit();
+        Assert.Same(ads, ads.Mediation.adsManager);
+        Assert.Equal(AdFormatFlags.Reward, ads.Mediation.TypeAdsUse);
+        Assert.Equal(AdsFixture.Key, sdk.sdkKey);
+        Assert.Equal(new[] { AdKind.Rewarded }, sdk.loads.Select(l => l.kind));
+    }
 }

@@ -54,6 +54,23 @@ public sealed partial class AdManager : Component
         _runtime = Runtime.Current;
         Instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
+        WireAdapter();
+    }
+
+    // A scene that only adds the manager gets its adapter here, set up from the game's settings.
+    void WireAdapter()
+    {
+        if (Mediation == null)
+        {
+            Mediation = GetComponent<MediationController>() ?? gameObject.AddComponent<MediationController>();
+            var settings = Platform.services.Get<GameSettings>()?.Ads;
+            if (Mediation.settings == null && settings != null)
+            {
+                Mediation.settings = settings;
+                Mediation.TypeAdsUse = settings.TypeAdsUse;
+            }
+        }
+        if (Mediation.adsManager == null) Mediation.adsManager = this;
     }
 
     protected override void OnDestroy()
