@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Threading.Channels;
 using Engine;
@@ -32,6 +33,9 @@ public sealed class JsonLinesAttribution : AttributionSdk, IDisposable
     bool _disposed;
 
     public string DeviceId { get; }
+
+    // Lines are read by people too: keep '+' and the like as they are (the output is never embedded in HTML).
+    static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     JsonLinesAttribution(string folder, Uri? collector, IClock clock, string deviceId)
     {
@@ -67,7 +71,7 @@ public sealed class JsonLinesAttribution : AttributionSdk, IDisposable
     public static string Line(DateTime time, string deviceId, string eventName, IReadOnlyDictionary<string, string> values)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, LineOptions))
         {
             w.WriteStartObject();
             w.WriteString("time", time.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
