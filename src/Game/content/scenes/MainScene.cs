@@ -11,7 +11,9 @@ public static class MainScene
     {
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
-        new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
+        var storage = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
+        storage.skyboxes = SkyPalette.Build();
+        storage.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
         BuildSound();
         var camera = BuildCameraRig();
         var ui = MainScreens.Build();
@@ -42,7 +44,10 @@ public static class MainScene
         var rig = new GameObject("CameraRig");
         var cam = new GameObject("Main Camera", rig.transform);
         var controller = cam.AddComponent<CameraController>();
+        controller.camera = cam.AddComponent<Camera>();
         controller.Parent = rig.transform;
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.localEulerAngles = new Vector3(50f, -30f, 0f);
         return controller;
     }
 
