@@ -20,7 +20,7 @@ public sealed class CloudSetup : Component
     }
 }
 
-/// <summary>The cloud variant a cloud draws: any entry but the last (the last is kept for special clouds).</summary>
+/// <summary>The variant a cloud draws: any entry of its list but the last.</summary>
 internal static class CloudPick
 {
     public static int Index(Random random, int length) => length <= 1 ? 0 : random.Next(0, length - 1);
