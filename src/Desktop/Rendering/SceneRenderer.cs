@@ -40,6 +40,7 @@ public sealed partial class SceneRenderer : IDisposable
     TransparentItem[] _transparent = new TransparentItem[64];
     int _transparentCount;
     int _frame;
+    bool _disposed;
     SceneRenderStats _stats;
 
     struct TransparentItem
@@ -67,10 +68,12 @@ public sealed partial class SceneRenderer : IDisposable
 
     public SceneRenderer(Runtime rt) : this(rt, Path.Combine(ContentFolder.Locate(), "fonts", "Lato-Black.ttf")) { }
 
-    public SceneRenderer(Runtime rt, string? worldFontPath)
+    public SceneRenderer(Runtime rt, string? worldFontPath) : this(rt, worldFontPath, new SurfaceShader()) { }
+
+    internal SceneRenderer(Runtime rt, string? worldFontPath, SurfaceShader shader)
     {
         _rt = rt;
-        _shader = new SurfaceShader();
+        _shader = shader;
         _texts = new WorldTextPass(worldFontPath);
     }
 
@@ -276,8 +279,12 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Frees the GPU copies. After the window has closed they went with the GL context, so nothing is freed then.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        if (!Raylib.IsWindowReady()) return;
         _texts.Dispose();
         _shadows.Dispose();
         _particles.Dispose();

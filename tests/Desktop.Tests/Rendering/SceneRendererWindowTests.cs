@@ -67,6 +67,58 @@ public class SceneRendererWindowTests
         }
     }
 
+    static Engine.Texture2D TwoBands(EngineColor first, EngineColor second, bool vertical)
+    {
+        var t = new Engine.Texture2D(8, 8) { filterMode = Engine.FilterMode.Point, mipmaps = false };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                t.SetPixel(x, y, ((vertical ? y : x) < 4 ? first : second).ToColor32());
+        t.Apply();
+        return t;
+    }
+
+    [SkippableFact]
+    public void Texture_TopRowIsDrawnAtTheTop()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        var rt = SimpleScene(out _);
+        var quad = Primitives.Create(PrimitiveType.Quad, new Material(ShaderKind.Unlit) { mainTexture = TwoBands(EngineColor.red, EngineColor.blue, vertical: true) });
+        quad.transform.position = new Vector3(0, 0, 2);
+        using var scene = new SceneRenderer(rt);
+        var img = RenderWindow.Render(rt, scene, 2);
+        try
+        {
+            var above = Pixel(img, 0.5f, 0.45f);
+            var below = Pixel(img, 0.5f, 0.55f);
+            Assert.True(above.r > 200 && above.b < 40, $"above {above}");
+            Assert.True(below.b > 200 && below.r < 40, $"below {below}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
+    }
+
+    [SkippableFact]
+    public void PanoramicSky_TurnsWithItsRotation()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        var rt = SimpleScene(out var cam);
+        cam.clearFlags = CameraClearFlags.Skybox;
+        var sky = SkyboxMaterial.Panoramic(TwoBands(EngineColor.red, EngineColor.green, vertical: false));
+        RenderSettings.skybox = sky;
+        using var scene = new SceneRenderer(rt);
+        var img = RenderWindow.Render(rt, scene, 2);
+        var before = Pixel(img, 0.5f, 0.5f);
+        Raylib.UnloadImage(img);
+        sky.SetFloat("_Rotation", 180f);
+        img = RenderWindow.Render(rt, scene, 1);
+        var after = Pixel(img, 0.5f, 0.5f);
+        Raylib.UnloadImage(img);
+        Assert.True(before.r > 200 ^ before.g > 200, $"before {before}");
+        Assert.True(before.r > 200 ? after.g > 200 && after.r < 40 : after.r > 200 && after.g < 40, $"before {before}, after {after}");
+    }
+
     [SkippableFact]
     public void DemoScene_DrawsWithFewCalls_AndAllocatesNothingPerFrame()
     {
@@ -115,15 +167,22 @@ public class SceneRendererWindowTests
     }
 
     [SkippableFact]
-    public void BrokenShader_FallsBackToTheDefaultShader_LoggingOnce()
+    public void BrokenShader_FallsBackToTheDefaultShader_LoggingOnce_AndStillDraws()
     {
         Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
         var warnings = new List<string>();
         Engine.Debug.listener = (level, msg) => { if (level == Engine.LogLevel.Warning) warnings.Add(msg); };
         try
         {
-            using var shader = new SurfaceShader(SurfaceShaderSource.Vertex, "#version 330\nthis is not glsl");
-            Assert.True(shader.IsFallback);
+            var rt = SimpleScene(out _);
+            Box(EngineColor.red, new Vector3(0, 0, 4), kind: ShaderKind.Lit);
+            var shader = new SurfaceShader(SurfaceShaderSource.Vertex, "#version 330\nthis is not glsl");
+            using var scene = new SceneRenderer(rt, null, shader);
+            Assert.True(scene.UsingFallbackShader);
+            var img = RenderWindow.Render(rt, scene, 3);
+            var centre = Pixel(img, 0.5f, 0.5f);
+            Raylib.UnloadImage(img);
+            Assert.True(centre.r > 200 && centre.g < 40, $"centre {centre}");
             Assert.Single(warnings);
             Assert.Contains("default shader", warnings[0]);
         }

@@ -61,7 +61,7 @@ public static class RenderDemoScene
         var road = Lit(Color.FromHex(0xF2F2F7), "Road");
         var stripe = Lit(Color.FromHex(0xFF6FA8), "Road Edge");
         Static(PrimitiveType.Plane, water, new Vector3(0, -1.2f, 80), new Vector3(40, 1, 40));
-        for (int i = 0; i < 12; i++)
+        for (int i = -2; i < 12; i++)
         {
             float z = i * 12f;
             Static(PrimitiveType.Cube, road, new Vector3(0, -0.5f, z + 6f), new Vector3(6f, 1f, 12f));
