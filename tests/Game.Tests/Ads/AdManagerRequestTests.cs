@@ -52,7 +52,7 @@ public class AdManagerRequestTests
 
         f.sdk.Reward();
         Assert.Equal(new[] { 1 }, rewards);
-        Assert.Equal(new[] { $"event_watch_video:{Place}", Place }, f.analytics.events);
+        Assert.Equal(new[] { $"event_watch_video:watch_video={Place}", Place }, f.analytics.events);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class AdManagerRequestTests
         f.sdk.Reward();   // the first video's reward, arriving late
         Assert.Empty(first);
         Assert.Equal(new[] { 1 }, second);
-        Assert.Equal(new[] { "event_watch_video:video_shop_skin", "video_shop_skin" }, f.analytics.events);
+        Assert.Equal(new[] { "event_watch_video:watch_video=video_shop_skin", "video_shop_skin" }, f.analytics.events);
     }
 
     sealed class Screen : Component
@@ -112,5 +112,21 @@ public class AdManagerRequestTests
         var toasts = new List<string>();
         Assert.Equal(RewardAdStatus.NoVideoNoInterstitialReward, RewardedVideo.Request(_ => { }, Place, true, toasts.Add));
         Assert.Equal(new[] { "No Video!" }, toasts);
+    }
+
+    [Fact]
+    public void Until_the_analytics_service_is_up_the_events_are_dropped()
+    {
+        var f = new AdsFixture();
+        f.gameService.ServicesInitialized = false;
+        f.sdk.ready.Add(AdKind.Rewarded);
+        var rewards = new List<int>();
+        f.ads.ShowAdsReward(rewards.Add, Place, true);
+        f.sdk.Reward();
+        f.device.IsReachable = false;
+        f.ads.ShowAdsReward(rewards.Add, Place, true);
+
+        Assert.Equal(new[] { 1 }, rewards);
+        Assert.Empty(f.analytics.events);
     }
 }

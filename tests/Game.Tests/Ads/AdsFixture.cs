@@ -16,6 +16,7 @@ sealed class AdsFixture
     public readonly RecordingAttribution attribution = new();
     public readonly FixedNetworkStatus device = new(true);
     public readonly AdManager ads;
+    public readonly GameService gameService;
 
     public AdsFixture(AdFormatFlags formats = AdFormatFlags.Inter | AdFormatFlags.Reward, bool initialise = true)
     {
@@ -26,7 +27,10 @@ sealed class AdsFixture
         services.Register<AdSdk>(sdk);
         services.Register<AppOpenSdk>(appOpen);
         services.Register<AttributionSdk>(attribution);
-        services.Register<IAdAnalytics>(analytics);
+        services.Register<IAnalyticsService>(analytics);
+        services.Register<IAdRevenueReporter>(analytics);
+        gameService = new GameObject("GameService").AddComponent<GameService>();
+        gameService.ServicesInitialized = true;
         ads = AdsObject.Create(Settings(formats));
         if (!initialise) return;
         ads.Init();

@@ -93,13 +93,13 @@ sealed class FakeAppOpenAd : AppOpenAd
     public void FailToPresent() => PresentFailed?.Invoke(new AdError(AdErrorCodes.AlreadyShowing, "busy"));
 }
 
-sealed class RecordingAnalytics : IAdAnalytics
+sealed class RecordingAnalytics : IAnalyticsService, IAdRevenueReporter
 {
     public readonly List<string> events = new();
     public readonly List<(ImpressionData data, AdFormat format)> revenue = new();
-    public void LogEventByName(string name) => events.Add(name);
-    public void LogEventWatchVideo(string placement) => events.Add($"event_watch_video:{placement}");
-    public void SendRevenue(ImpressionData data, AdFormat format) => revenue.Add((data, format));
+    public void LogEvent(string name) => events.Add(name);
+    public void LogEvent(string name, string parameter, string value) => events.Add($"{name}:{parameter}={value}");
+    public void SendEvent(ImpressionData data, AdFormat format) => revenue.Add((data, format));
 }
 
 sealed class RecordingAttribution : AttributionSdk

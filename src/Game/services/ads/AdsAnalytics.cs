@@ -1,21 +1,20 @@
 namespace CashJet;
 
-/// <summary>Receives what the advert code reports: events by name, the watch-video event and paid impressions.</summary>
-public interface IAdAnalytics
+/// <summary>Receives every paid advert impression (the revenue reporter registers itself in the platform services).</summary>
+public interface IAdRevenueReporter
 {
-    void LogEventByName(string name);
-    void LogEventWatchVideo(string placement);
-    void SendRevenue(ImpressionData data, AdFormat format);
+    void SendEvent(ImpressionData data, AdFormat type);
 }
 
-/// <summary>The advert code's way to analytics; calls are dropped while no analytics service is registered.</summary>
+/// <summary>
+/// The advert code's way to analytics: events go through the <see cref="Analytics"/> facade (dropped until the
+/// analytics service is up), paid impressions to the revenue reporter (dropped while none is registered).
+/// </summary>
 internal static class AdsAnalytics
 {
-    static IAdAnalytics? Sink => Platform.services.Get<IAdAnalytics>();
+    public static void LogEventByName(string name) => Analytics.LogEventByName(name);
 
-    public static void LogEventByName(string name) => Sink?.LogEventByName(name);
+    public static void LogEventWatchVideo(string placement) => Analytics.LogEventWatchVideo(placement);
 
-    public static void LogEventWatchVideo(string placement) => Sink?.LogEventWatchVideo(placement);
-
-    public static void SendRevenue(ImpressionData data, AdFormat format) => Sink?.SendRevenue(data, format);
+    public static void SendRevenue(ImpressionData data, AdFormat format) => Platform.services.Get<IAdRevenueReporter>()?.SendEvent(data, format);
 }

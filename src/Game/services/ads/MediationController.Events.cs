@@ -76,6 +76,7 @@ public sealed partial class MediationController
     {
         Debug.Log("Rewarded ad received reward");
         adsManager.onGetReward?.Invoke(1);
+        GameManager.Instance?.Profile?.SetNumberPlay(-1);
     }
 
     void OnRewardedRevenuePaid(string unit, AdInfo info)
