@@ -11,6 +11,7 @@ public static class MainScene
     {
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
+        StartupOverlay.Create();
         var storage = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         storage.skyboxes = SkyPalette.Build();
         storage.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
