@@ -45,7 +45,18 @@ public static class App
         }
 
         if (options.Bench) return RunBench(options);
-        return RunGame(options, dataDir, content);
+        CashJet.GameBuild? build = null;
+        if (!options.Demo)
+        {
+            // Broken content stops the start with the file and field named, before a window opens.
+            try { build = CashJet.GameBuild.Load(content); }
+            catch (CashJet.ContentException e)
+            {
+                Console.Error.WriteLine($"cashjet: {e.Message}");
+                return 1;
+            }
+        }
+        return RunGame(options, dataDir, content, build);
     }
 
     static int RunBench(LaunchOptions options)
@@ -53,7 +64,7 @@ public static class App
         return Bench.BenchRunner.Run(options.Frames ?? 600, null);
     }
 
-    static int RunGame(LaunchOptions options, string dataDir, string content)
+    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build)
     {
         var placement = WindowPlacement.Load(dataDir);
         bool screenshotMode = options.ScreenshotPath != null;
@@ -87,7 +98,7 @@ public static class App
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
-        var session = GameSession.Create(rt, options, dataDir, content);
+        var session = GameSession.Create(rt, options, dataDir, content, build);
         int exitCode;
         try
         {
