@@ -33,6 +33,13 @@ public sealed class GameSession
         services.seed = options.Seed ?? Environment.TickCount;
         services.vibrator = s._vibrator;
         services.prefs = PrefsStore.Open(Path.Combine(dataDir, "prefs.db"));
+        // Blob shadows sit on whatever solid ground is below them.
+        rt.Rendering.groundProbe = static (Vector3 origin, float maxDistance, out float height) =>
+        {
+            bool hit = Physics.Raycast(origin, new Vector3(0f, -1f, 0f), out var info, maxDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+            height = hit ? info.point.Y : 0f;
+            return hit;
+        };
         return s;
     }
 

@@ -15,7 +15,7 @@ public static class MainScene
         var storage = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         storage.skyboxes = SkyPalette.Build();
         storage.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
-        BuildSound();
+        BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
         var ui = MainScreens.Build();
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
@@ -53,10 +53,11 @@ public static class MainScene
     }
 
     /// <summary>Five channels; the clips are filled in from the sound bank.</summary>
-    static SoundManager BuildSound()
+    static SoundManager BuildSound(string contentFolder)
     {
         var go = new GameObject("SoundManager");
         var data = go.AddComponent<SoundData>();
+        SoundBank.Fill(data, contentFolder);
         var manager = go.AddComponent<SoundManager>();
         manager.soundData = data;
         manager.bgMusic = Channel(go, "BgMusic", loop: true);
