@@ -6,7 +6,7 @@ namespace Engine.Ads;
 /// </summary>
 public sealed class AdCard : Component
 {
-    internal AdCardSpec spec = null!;
+    internal AdCardRequest request = null!;
     internal IAdCardListener listener = null!;
     internal AdCardPresenter presenter = null!;
     internal TimeProvider time = null!;
@@ -24,8 +24,8 @@ public sealed class AdCard : Component
     bool _stamped;
     double _elapsed;
 
-    public AdCardKind kind => spec.Kind;
-    public Advertiser advertiser => spec.Advertiser;
+    public AdCardKind kind => request.Kind;
+    public Advertiser advertiser => request.Advertiser;
 
     /// <summary>The player may close the card now.</summary>
     public bool canClose => closeButton.activeSelf;
@@ -55,14 +55,14 @@ public sealed class AdCard : Component
 
     void Tick()
     {
-        double remaining = spec.Seconds - elapsed;
-        if (progress != null) progress.fillAmount = (float)Math.Clamp(elapsed / spec.Seconds, 0.0, 1.0);
+        double remaining = request.Seconds - elapsed;
+        if (progress != null) progress.fillAmount = (float)Math.Clamp(elapsed / request.Seconds, 0.0, 1.0);
         if (!_ended && remaining <= 1e-6)
         {
             _ended = true;
             countdownPill?.SetActive(false);
             closeButton.SetActive(true);
-            if (spec.Kind == AdCardKind.Rewarded)
+            if (request.Kind == AdCardKind.Rewarded)
             {
                 if (status != null) status.text = "Reward earned!";
                 listener.OnRewardEarned();
@@ -73,7 +73,7 @@ public sealed class AdCard : Component
         int second = (int)Math.Ceiling(remaining);
         if (second == _shownSecond) return;
         _shownSecond = second;
-        countdown.text = CountdownText(spec.Kind, second);
+        countdown.text = CountdownText(request.Kind, second);
     }
 
     /// <summary>"Reward in 5" for videos, "Close in 3" for the others.</summary>

@@ -8,10 +8,10 @@ internal static class AdCardBuilder
     static readonly Color Muted = new(1f, 1f, 1f, 0.75f);
     const float ColumnWidth = 1080f, ColumnHeight = 1920f;
 
-    public static AdCard Build(AdCardSpec spec, IAdCardListener listener, AdCardPresenter presenter, TimeProvider time)
+    public static AdCard Build(AdCardRequest request, IAdCardListener listener, AdCardPresenter presenter, TimeProvider time)
     {
-        var a = spec.Advertiser;
-        var root = GameObject.Create<RectTransform>($"Advert ({spec.Kind}: {a.Name})");
+        var a = request.Advertiser;
+        var root = GameObject.Create<RectTransform>($"Advert ({request.Kind}: {a.Name})");
         GameObject.DontDestroyOnLoad(root);
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = AdCardPresenter.CardSortingOrder;
@@ -34,7 +34,7 @@ internal static class AdCardBuilder
         AdUi.Label("Sponsor", column, new Vector2(-170f, 860f), new Vector2(380f, 70f), "Sponsored", 38, Muted, TextAnchor.MiddleLeft);
 
         var card = root.AddComponent<AdCard>();
-        card.spec = spec;
+        card.request = request;
         card.listener = listener;
         card.presenter = presenter;
         card.time = time;
@@ -48,7 +48,7 @@ internal static class AdCardBuilder
         cta.onClick.AddListener(card.Click);
         art.gameObject.AddComponent<Button>().onClick.AddListener(card.Click);
 
-        if (spec.Kind == AdCardKind.AppOpen)
+        if (request.Kind == AdCardKind.AppOpen)
         {
             var resume = AdUi.RoundedButton("ContinueToApp", column, new Vector2(0f, -820f), new Vector2(620f, 120f),
                 new Color(1f, 1f, 1f, 0.15f), "Continue to app  >", 52, Color.white);
@@ -64,9 +64,9 @@ internal static class AdCardBuilder
         var pill = AdUi.Panel("Countdown", column, new Vector2(370f, 860f), new Vector2(300f, 86f), new Color(0f, 0f, 0f, 0.55f), AdvertArt.RoundedRect);
         card.countdownPill = pill.gameObject;
         card.countdown = AdUi.Label("CountdownText", pill.transform, Vector2.Zero, new Vector2(300f, 86f),
-            AdCard.CountdownText(spec.Kind, (int)Math.Ceiling(spec.Seconds)), 42, Color.white);
+            AdCard.CountdownText(request.Kind, (int)Math.Ceiling(request.Seconds)), 42, Color.white);
 
-        if (spec.Kind == AdCardKind.Rewarded)
+        if (request.Kind == AdCardKind.Rewarded)
         {
             AdUi.Panel("ProgressTrack", column, new Vector2(0f, -810f), new Vector2(900f, 26f), new Color(1f, 1f, 1f, 0.18f), AdvertArt.RoundedRect);
             var fill = AdUi.Panel("Progress", column, new Vector2(0f, -810f), new Vector2(900f, 26f), a.Accent);
@@ -78,29 +78,29 @@ internal static class AdCardBuilder
             card.status = AdUi.Label("Status", column, new Vector2(0f, -880f), new Vector2(1000f, 70f), "Watch to the end to get your reward", 40, Muted);
         }
 
-        card.closeButton.SetActive(spec.Seconds <= 0f);
+        card.closeButton.SetActive(request.Seconds <= 0f);
         return card;
     }
 
     /// <summary>Dark text on light colours, white on dark ones.</summary>
     static Color TextOn(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b > 0.6f ? new Color(0.1f, 0.1f, 0.12f, 1f) : Color.white;
 
-    public static GameObject BuildView(AdViewSpec spec, Action onClicked, int sortingOrder)
+    public static GameObject BuildView(AdViewRequest request, Action onClicked, int sortingOrder)
     {
-        var a = spec.Advertiser;
-        var root = GameObject.Create<RectTransform>($"Advert view ({spec.Kind}: {a.Name})");
+        var a = request.Advertiser;
+        var root = GameObject.Create<RectTransform>($"Advert view ({request.Kind}: {a.Name})");
         GameObject.DontDestroyOnLoad(root);
         root.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        bool banner = spec.Kind == AdKind.Banner;
+        bool banner = request.Kind == AdKind.Banner;
         var size = banner ? new Vector2(1080f, 170f) : new Vector2(900f, 750f);
-        var (anchor, y) = spec.Position switch
+        var (anchor, y) = request.Position switch
         {
             AdViewPosition.TopCenter => (new Vector2(0.5f, 1f), -size.Y * 0.5f),
             AdViewPosition.Centered => (new Vector2(0.5f), 0f),
             _ => (new Vector2(0.5f, 0f), size.Y * 0.5f),
         };
         var strip = AdUi.Rect("View", root.transform, anchor, anchor, new Vector2(0f, y), size).gameObject.AddComponent<Image>();
-        strip.color = spec.Background;
+        strip.color = request.Background;
         strip.raycastTarget = true;
         strip.gameObject.AddComponent<Button>().onClick.AddListener(onClicked);
         float artSize = banner ? 140f : 560f;

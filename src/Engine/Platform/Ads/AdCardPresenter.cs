@@ -30,9 +30,9 @@ public sealed class AdCardPresenter : IAdPresenter
     /// <summary>The card on screen, for tests and screenshots.</summary>
     public AdCard? Current => _card;
 
-    public void Present(AdCardSpec spec, IAdCardListener listener)
+    public void Present(AdCardRequest request, IAdCardListener listener)
     {
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(listener);
         if (_card != null) throw new InvalidOperationException("An advert is already on screen.");
         var previous = Runtime.HasCurrent ? Runtime.Current : null;
@@ -41,7 +41,7 @@ public sealed class AdCardPresenter : IAdPresenter
         {
             _audioWasPaused = _rt.Audio.paused;
             _rt.Audio.paused = true;
-            _card = AdCardBuilder.Build(spec, listener, this, _time);
+            _card = AdCardBuilder.Build(request, listener, this, _time);
         }
         finally
         {
@@ -59,11 +59,11 @@ public sealed class AdCardPresenter : IAdPresenter
 
     internal void KeepAudioPaused() => _rt.Audio.paused = true;
 
-    public void ShowView(AdViewSpec spec, Action onClicked)
+    public void ShowView(AdViewRequest request, Action onClicked)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        HideView(spec.AdUnitId);
-        _views[spec.AdUnitId] = AdCardBuilder.BuildView(spec, onClicked, ViewSortingOrder);
+        ArgumentNullException.ThrowIfNull(request);
+        HideView(request.AdUnitId);
+        _views[request.AdUnitId] = AdCardBuilder.BuildView(request, onClicked, ViewSortingOrder);
     }
 
     public void HideView(string adUnitId)

@@ -3,16 +3,16 @@ namespace Engine.Ads;
 /// <summary>The three kinds of full-screen card.</summary>
 public enum AdCardKind
 {
-    /// <summary>Closable after <see cref="AdCardSpec.Seconds"/>; no reward.</summary>
+    /// <summary>Closable after <see cref="AdCardRequest.Seconds"/>; no reward.</summary>
     Interstitial,
-    /// <summary>A video of <see cref="AdCardSpec.Seconds"/>; the reward is earned at its end, then it can be closed.</summary>
+    /// <summary>A video of <see cref="AdCardRequest.Seconds"/>; the reward is earned at its end, then it can be closed.</summary>
     Rewarded,
-    /// <summary>Offers the way back to the game after <see cref="AdCardSpec.Seconds"/>.</summary>
+    /// <summary>Offers the way back to the game after <see cref="AdCardRequest.Seconds"/>.</summary>
     AppOpen,
 }
 
 /// <summary>What a full-screen card shows.</summary>
-public sealed record AdCardSpec(AdCardKind Kind, Advertiser Advertiser, float Seconds);
+public sealed record AdCardRequest(AdCardKind Kind, Advertiser Advertiser, float Seconds);
 
 /// <summary>What a card reports back, each at most once and in this order (clicks may come at any time).</summary>
 public interface IAdCardListener
@@ -31,7 +31,7 @@ public interface IAdCardListener
 }
 
 /// <summary>An advert view (banner, medium rectangle) placed in the screen.</summary>
-public sealed record AdViewSpec(string AdUnitId, AdKind Kind, AdViewPosition Position, Advertiser Advertiser, Color Background);
+public sealed record AdViewRequest(string AdUnitId, AdKind Kind, AdViewPosition Position, Advertiser Advertiser, Color Background);
 
 /// <summary>Puts the network's adverts on screen.</summary>
 public interface IAdPresenter
@@ -40,10 +40,10 @@ public interface IAdPresenter
     bool IsShowing { get; }
 
     /// <summary>Shows a full-screen card. Callers check <see cref="IsShowing"/> first: one card at a time.</summary>
-    void Present(AdCardSpec spec, IAdCardListener listener);
+    void Present(AdCardRequest request, IAdCardListener listener);
 
     /// <summary>Shows or updates a view; <paramref name="onClicked"/> runs when it is pressed.</summary>
-    void ShowView(AdViewSpec spec, Action onClicked);
+    void ShowView(AdViewRequest request, Action onClicked);
 
     void HideView(string adUnitId);
 

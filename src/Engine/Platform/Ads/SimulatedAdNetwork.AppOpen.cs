@@ -72,7 +72,7 @@ public sealed partial class SimulatedAdNetwork : AppOpenSdk
                 return;
             }
             _used = true;
-            _net._presenter.Present(new AdCardSpec(AdCardKind.AppOpen, _advertiser, _net._settings.AppOpenCloseSeconds), this);
+            _net._presenter.Present(new AdCardRequest(AdCardKind.AppOpen, _advertiser, _net._settings.AppOpenCloseSeconds), this);
         }
 
         public void Destroy() => _destroyed = true;

@@ -60,7 +60,7 @@ public sealed partial class SimulatedAdNetwork
     void ShowViewNow(UnitSlot slot)
     {
         var info = Info(slot, "", Revenue(_settings.BannerRevenue));
-        _presenter.ShowView(new AdViewSpec(slot.unit, slot.kind, slot.position, slot.advertiser!, slot.background),
+        _presenter.ShowView(new AdViewRequest(slot.unit, slot.kind, slot.position, slot.advertiser!, slot.background),
             () => { if (!_shutDown) _events[slot.kind].RaiseClicked(slot.unit, info); });
         if (slot.viewPaid) return;
         slot.viewPaid = true;

@@ -127,7 +127,7 @@ public sealed partial class SimulatedAdNetwork : AdSdk
         var shown = Info(slot, placement, revenue);
         var cardKind = kind == AdKind.Interstitial ? AdCardKind.Interstitial : AdCardKind.Rewarded;
         float seconds = cardKind == AdCardKind.Rewarded ? _settings.RewardedSeconds : _settings.InterstitialCloseSeconds;
-        _presenter.Present(new AdCardSpec(cardKind, slot.advertiser!, seconds), new FullScreenListener(this, slot, shown));
+        _presenter.Present(new AdCardRequest(cardKind, slot.advertiser!, seconds), new FullScreenListener(this, slot, shown));
     }
 
     /// <summary>Stops every timer and takes adverts off the screen without raising anything (the app is closing).</summary>
