@@ -76,9 +76,16 @@ public sealed class AdCard : Component
         countdown.text = CountdownText(request.Kind, second);
     }
 
-    /// <summary>"Reward in 5" for videos, "Close in 3" for the others.</summary>
+    static readonly string[] RewardTexts = new string[121], CloseTexts = new string[121];
+
+    /// <summary>"Reward in 5" for videos, "Close in 3" for the others (made once per number, so counting down allocates nothing).</summary>
     public static string CountdownText(AdCardKind kind, int seconds)
-        => kind == AdCardKind.Rewarded ? $"Reward in {seconds}" : $"Close in {seconds}";
+    {
+        bool reward = kind == AdCardKind.Rewarded;
+        if (seconds < 0 || seconds >= RewardTexts.Length) return reward ? $"Reward in {seconds}" : $"Close in {seconds}";
+        var cache = reward ? RewardTexts : CloseTexts;
+        return cache[seconds] ??= reward ? $"Reward in {seconds}" : $"Close in {seconds}";
+    }
 
     internal void Close()
     {
