@@ -80,7 +80,7 @@ public sealed class GameBuild
         int normal = i;
         while (i < levels.Length && levels[i]!.Kind == LevelType.NormalLevel) i++;
         if (i == normal) throw BlockError(i, levels, "the tutorial levels are followed by the normal levels");
-        if (i < levels.Length) throw BlockError(i, levels, "nothing follows the normal levels");
+        if (i < levels.Length) throw BlockError(i, levels, "the normal levels end the list");
         return (bonus, tutorial, normal);
     }
 

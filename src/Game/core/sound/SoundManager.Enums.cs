@@ -72,11 +72,14 @@ public sealed partial class SoundManager
         }
     }
 
+    /// <summary>An enumeration type the operation does not take, or a value of a taken type it does not handle.</summary>
     static ArgumentException Unsupported(Enum value)
     {
         var type = value.GetType();
-        if (Enum.IsDefined(type, value))
-            return new ArgumentException(string.Format(CultureInfo.InvariantCulture, "{0} is not supported", type.Name + "." + value), nameof(value));
-        return new ArgumentOutOfRangeException(nameof(value), value, string.Format(CultureInfo.InvariantCulture, "{0} is not supported", type.Name));
+        bool handledType = type == typeof(LevelResult) || type == typeof(GameSound) || type == typeof(TypeSoundIngame)
+            || type == typeof(Other) || type == typeof(BreakableObjectSound);
+        return handledType
+            ? new ArgumentOutOfRangeException(nameof(value), value, string.Format(CultureInfo.InvariantCulture, "{0} is not supported", type.Name + "." + value))
+            : new ArgumentException(string.Format(CultureInfo.InvariantCulture, "{0} is not supported", type.Name), nameof(value));
     }
 }
