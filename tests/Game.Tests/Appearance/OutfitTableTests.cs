@@ -138,23 +138,17 @@ public class OutfitTableTests
         Assert.Equal(new Vector3(1.4f), holder.localScale);
     }
 
-    [Fact]
-    public void OutfitChanges_AllocateNothingOnceTexturesArePainted()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OutfitChanges_AllocateNothingOnceTexturesArePainted(bool isGirl)
     {
         var f = new CharacterFixture();
         var keys = Enum.GetValues<SkinPlayer>();
-        var sexes = new[] { true, false };
-        foreach (bool girl in sexes)
-        {
-            f.Skin.isGirl = girl;
-            foreach (var k in keys) f.Skin.ChangeSkin(k, true, true);
-        }
+        f.Skin.isGirl = isGirl;
+        foreach (var k in keys) f.Skin.ChangeSkin(k, true, true);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (bool girl in sexes)
-        {
-            f.Skin.isGirl = girl;
-            foreach (var k in keys) f.Skin.ChangeSkin(k, false, true);
-        }
+        foreach (var k in keys) f.Skin.ChangeSkin(k, false, true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

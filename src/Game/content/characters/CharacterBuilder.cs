@@ -79,6 +79,8 @@ public static class CharacterBuilder
             fxBienHinhUp = up,
             flagGirl = flagGirl,
             flagBoy = flagBoy,
+            ragdollGirl = RagdollBuilder.Build(girl),
+            ragdollBoy = RagdollBuilder.Build(boy),
         };
     }
 
