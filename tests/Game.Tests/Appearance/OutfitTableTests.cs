@@ -146,7 +146,9 @@ public class OutfitTableTests
         var f = new CharacterFixture();
         var keys = Enum.GetValues<SkinPlayer>();
         f.Skin.isGirl = isGirl;
-        foreach (var k in keys) f.Skin.ChangeSkin(k, true, true);
+        // Warm up: textures painted, engine lists grown to size.
+        for (int round = 0; round < 3; round++)
+            foreach (var k in keys) f.Skin.ChangeSkin(k, true, true);
         long before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var k in keys) f.Skin.ChangeSkin(k, false, true);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
