@@ -7,7 +7,7 @@ namespace Desktop.Tools.CharacterGallery;
 /// <summary>Scenes that line characters up for a picture: outfits, stages in flight, poses.</summary>
 public static class GalleryScenes
 {
-    public static readonly string[] Names = { "girls", "boys", "stages-girl", "stages-boy", "flying-girl", "flying-boy", "poses", "gates", "closeup", "backs", "jetpacks", "emotions", "pets", "actions" };
+    public static readonly string[] Names = { "girls", "boys", "stages-girl", "stages-boy", "flying-girl", "flying-boy", "poses", "gates", "closeup", "backs", "jetpacks", "emotions", "pets", "actions", "running" };
 
     static readonly SkinPlayer[] Stages = { SkinPlayer.SKIN_HOBO, SkinPlayer.SKIN_POOR, SkinPlayer.SKIN_DECENT, SkinPlayer.SKIN_RICH, SkinPlayer.SKIN_BILLIONAIRE };
     static readonly string[] StageTitles = { "NEWBIE", "AMATEUR", "PROFESSIONAL", "MASTER", "CHAMPION" };
@@ -21,7 +21,7 @@ public static class GalleryScenes
     public static (int width, int height) Size(string name) => name switch
     {
         "girls" or "boys" => (1600, 1000),
-        "flying-girl" or "flying-boy" => (540, 960),
+        "flying-girl" or "flying-boy" or "running" => (540, 960),
         _ => (1400, 700),
     };
 
@@ -44,6 +44,7 @@ public static class GalleryScenes
             case "emotions": Emotions(); break;
             case "pets": Pets(); break;
             case "actions": Actions(); break;
+            case "running": Running(); break;
             default: throw new ArgumentException($"No gallery scene '{name}'; choose one of {string.Join(", ", Names)}.");
         }
     }
@@ -95,6 +96,27 @@ public static class GalleryScenes
             parts.textStage.color = titleColour;
         }
         return parts;
+    }
+
+    static void Running()
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            Ground(new Vector3(i * 40f, 0f, 0f), new Vector3(39.6f, 1f, 14f), 0xF4F4F8);
+            Ground(new Vector3(i * 40f, -0.2f, 0f), new Vector3(40f, 1f, 30f), 0x7CCB5B);
+        }
+        var rig = new GameObject("Rig");
+        rig.transform.position = new Vector3(20f, 0f, 0f);
+        rig.transform.eulerAngles = new Vector3(0f, 90f, 0f);
+        var girl = Person(new Vector3(20f, 0f, 0f), 90f, true, SkinPlayer.SKIN_BILLIONAIRE, "CHAMPION", StageColours[4]);
+        for (int m = 0; m < 5; m++) girl.jetpackModels[m].SetActive(m == 4);
+        Pose(girl, 1f, 11f, 2f);
+        var boy = Person(new Vector3(30f, 0f, -4f), 90f, false, SkinPlayer.SKIN_HOBO, "NEWBIE", StageColours[0]);
+        Pose(boy, 1f, 11f, 0f);
+        var cam = Camera(Vector3.Zero, Vector3.Zero, 60f);
+        cam.transform.SetParent(rig.transform, false);
+        cam.transform.localPosition = new Vector3(-33.8f, 23.2f, -23.9f);
+        cam.transform.localEulerAngles = new Vector3(20.38f, 64.4f, 0f);
     }
 
     static void Pose(CharacterParts p, float x, float stop, float run = 0f, float y = 0f)
