@@ -23,6 +23,23 @@ public class GameStatesTests
         Assert.True(world.Level.playerController.characterEvents.moneyStage.activeSelf);
     }
 
+    [Theory]
+    // worn sky item (−1: none) → the sky the level puts up
+    [InlineData(-1)]
+    [InlineData(7)]
+    public void ALevel_PutsUpTheWornSky_OrItsOwnRandomOne(int worn)
+    {
+        var prefs = PrefsStore.InMemory();
+        if (worn >= 0) prefs.SetInt("DataEquipSkinPET", worn);
+        using var world = new GameWorld(prefs).Boot();
+        world.RunUntilLobby();
+
+        int expected = worn >= 0 ? worn : world.Level.randomSkybox;
+        Assert.InRange(world.Level.randomSkybox, 0, 9);
+        Assert.All(world.Level.randomJetPack, j => Assert.InRange(j, 0, 5));
+        Assert.Same(TemplateStorage.Instance!.skyboxes[expected], RenderSettings.skybox);
+    }
+
     [Fact]
     public void InGame_ShowsTheHud_AndStartsTheRun()
     {

@@ -55,7 +55,8 @@ public class EndOfRunTests
     [Fact]
     public void SteadyRunning_AllocatesNothing()
     {
-        using var w = new RunnerWorld().Start(settleFrames: 120);
+        // Past the start-up overlay's fade, which ends once a few seconds in.
+        using var w = new RunnerWorld().Start(settleFrames: 400);
         long before = GC.GetAllocatedBytesForCurrentThread();
         w.Host.Step(240);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);

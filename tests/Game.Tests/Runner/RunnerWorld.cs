@@ -17,7 +17,7 @@ public sealed class RunnerWorld : IDisposable
         string json = $$"""
             {
               "kind": "{{kind}}",
-              "start": { "position": [0, 0, 0], "rotation": [0, 90, 0] },
+              "start": { "position": [0, 0, 0], "rotation": [0, 0, 0] },
               "winArea": [{{roadLength - 20f}}, 0, 0],
               "objects": [
                 { "type": "road", "name": "Road", "position": [{{roadLength / 2f - 20f}}, -0.5, 0], "size": [{{roadLength}}, 1, 10] }

@@ -11,10 +11,12 @@ public static class MainScene
     {
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
+        StartupOverlay.Create();
         var templates = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         templates.itemChange = GateTemplates.Create();
         templates.skyboxes = Skies.Create();
-        BuildSound();
+        templates.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
+        BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
         var ui = MainScreens.Build();
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
@@ -61,10 +63,11 @@ public static class MainScene
     }
 
     /// <summary>Five channels; the clips are filled in from the sound bank.</summary>
-    static SoundManager BuildSound()
+    static SoundManager BuildSound(string contentFolder)
     {
         var go = new GameObject("SoundManager");
         var data = go.AddComponent<SoundData>();
+        SoundBank.Fill(data, contentFolder);
         var manager = go.AddComponent<SoundManager>();
         manager.soundData = data;
         manager.bgMusic = Channel(go, "BgMusic", loop: true);
