@@ -62,19 +62,22 @@ public static class RunnerPreview
         bool held = false;
         var beats = new[]
         {
-            new Beat(0, r => CashJet.GameManager.Instance.StartCurrentLevel(), null),
+            new Beat(0, r => StartLevel(), null),
             new Beat(70, r => { Money(200); held = true; }, null),
             new Beat(112, r => { }, "runner-flying.png"),
             new Beat(118, r => held = false, null),
-            new Beat(160, r => CashJet.GameManager.Instance.playerController!.characterEvents.GameLose(), null),
-            new Beat(215, r => { }, "runner-ragdoll.png"),
+            // Lost on the road: the body keeps some of the run's speed and tumbles on.
+            new Beat(150, r => CashJet.GameManager.Instance.playerController!.characterEvents.GameLose(), null),
+            new Beat(178, r => { }, "runner-ragdoll.png"),
+            new Beat(230, r => { }, "runner-lost.png"),
         };
 
         int failures = 0, next = 0, started = -1;
         for (int frame = 0; frame < 2000 && next < beats.Length && !Raylib.WindowShouldClose(); frame++)
         {
             var gm = CashJet.GameManager.Instance;
-            if (started < 0 && gm != null && gm.CurrentLevelManager != null && !gm.IsLevelLoading) started = frame + 30;
+            // Once the level is in and the start-up overlay has gone.
+            if (started < 0 && gm != null && gm.CurrentLevelManager != null && !gm.IsLevelLoading && StartupDone()) started = frame + 10;
             var input = rt.InputState;
             input.BeginFrame();
             if (held) input.Press(new System.Numerics.Vector2(width / 2f, height * 0.7f));
@@ -87,6 +90,17 @@ public static class RunnerPreview
             if (due?.shot is { } shot && !Shell.Screenshot.Save(Path.Combine(outDir, shot))) failures++;
         }
         return failures == 0 && next == beats.Length ? 0 : 1;
+    }
+
+    static bool StartupDone() =>
+        GameObject.FindObjectOfType<CashJet.LoadingStartManager>(true) is not { } overlay || !overlay.group.gameObject.activeInHierarchy;
+
+    // As the lobby's play button does.
+    static void StartLevel()
+    {
+        var gm = CashJet.GameManager.Instance;
+        gm.uiController.UiMainLobby.Show(false, true);
+        gm.StartCurrentLevel();
     }
 
     static void Money(int units)
