@@ -225,8 +225,12 @@ public class Transform : Component
             _eulerHintValid = false;
         }
         MarkDirty();
+        OnParentChanged(worldPositionStays);
         gameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
+
+    /// <summary>Called after the parent changed; rect transforms re-anchor in the new parent here.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays) { }
 
     static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
