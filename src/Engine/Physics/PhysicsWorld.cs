@@ -1,14 +1,58 @@
+using Jitter2;
+
 namespace Engine;
 
-/// <summary>The physics world of a runtime, stepped once per fixed step.</summary>
+/// <summary>
+/// The physics world of a runtime, stepped once per fixed step: it mirrors colliders and rigidbodies into a Jitter2
+/// world, steps it, writes dynamic poses back to transforms and dispatches trigger, collision and controller
+/// callbacks. Everything runs on the main thread; the step path allocates nothing once lists have grown.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     readonly Runtime _rt;
-    internal PhysicsWorld(Runtime rt) => _rt = rt;
+    readonly World _world;
+    int _stepIndex;
+
+    /// <summary>World gravity in units per second squared.</summary>
+    public Vector3 gravity = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether queries report trigger colliders unless told otherwise.</summary>
+    public bool queriesHitTriggers = true;
+
+    internal readonly LayerCollisionMatrix Layers = new();
+
+    internal PhysicsWorld(Runtime rt)
+    {
+        _rt = rt;
+        _world = new World
+        {
+            SubstepCount = 2,      // 0.02 s steps split in two keep stacked ragdoll joints stiff
+            BroadPhaseFilter = new ColliderPairFilter(this),
+        };
+        _onBeginCollide = OnBeginCollide;
+        InitQueries();
+        InitDispatch();
+    }
+
+    /// <summary>The Jitter2 world, for code that needs the engine directly.</summary>
+    internal World JitterWorld => _world;
 
     /// <summary>Integrates bodies and dispatches trigger and collision callbacks.</summary>
     internal void Step(float dt)
     {
-        _ = _rt;
+        _stepIndex++;
+        Sync();
+        PrepareBodies(dt);
+        _world.Gravity = gravity;
+        _contactKeys.Clear();
+        _world.Step(dt, false);
+        WriteBackBodies();
+        QueueNewContacts();
+        UpdateTriggers();
+        ClearMovedFlags();
+        Flush();
     }
+
+    /// <summary>Brings the Jitter2 world up to date with colliders, rigidbodies and joints changed since the last step.</summary>
+    public void SyncTransforms() => Sync();
 }

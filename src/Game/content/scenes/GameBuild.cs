@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace CashJet;
+
+/// <summary>
+/// Everything the game needs before its first frame: the build list, every level file and the data assets,
+/// all read and checked up front so that broken content stops start-up with a message naming file and field.
+/// </summary>
+public sealed class GameBuild
+{
+    public const string BuildListFile = "build.json";
+
+    public required string ContentFolder { get; init; }
+    public required BuildFile File { get; init; }
+    public required DataAssets Data { get; init; }
+    /// <summary>Level files by build index; entry 0 (the main scene) is null.</summary>
+    public required IReadOnlyList<LevelFile?> Levels { get; init; }
+    public required int BonusStartIndex { get; init; }
+    public required int TutorialStartIndex { get; init; }
+    public required int LevelStartIndex { get; init; }
+
+    public int NormalLevelCount => Levels.Count - LevelStartIndex;
+
+    /// <exception cref="ContentException">A file is missing or malformed.</exception>
+    public static GameBuild Load(string contentFolder)
+    {
+        var file = ReadBuildFile(contentFolder);
+        if (file.scenes.Count == 0 || file.scenes[0].level != null)
+            throw new ContentException(BuildListFile, "scenes[0]: the first scene is the main scene, without a level file");
+        var levels = new LevelFile?[file.scenes.Count];
+        for (int i = 1; i < file.scenes.Count; i++)
+        {
+            var path = file.scenes[i].level;
+            if (string.IsNullOrEmpty(path)) throw new ContentException(BuildListFile, $"scenes[{i}].level: a level scene needs its level file");
+            levels[i] = LevelFileRules.Load(contentFolder, path);
+        }
+        var (bonus, tutorial, normal) = Blocks(levels);
+        CheckProgression(file, levels.Length - normal);
+        var data = DataAssets.Load(contentFolder);
+        return new GameBuild
+        {
+            ContentFolder = contentFolder, File = file, Data = data, Levels = levels,
+            BonusStartIndex = bonus, TutorialStartIndex = tutorial, LevelStartIndex = normal,
+        };
+    }
+
+    static BuildFile ReadBuildFile(string contentFolder)
+    {
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(Path.Combine(contentFolder, BuildListFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(BuildListFile, "the file is missing or cannot be read", e);
+        }
+        try
+        {
+            return JsonSerializer.Deserialize(text, ContentJsonContext.Default.BuildFile)
+                ?? throw new ContentException(BuildListFile, "$: the file holds null instead of a build list");
+        }
+        catch (JsonException e)
+        {
+            int cut = e.Message.IndexOf(" Path:", StringComparison.Ordinal);
+            throw new ContentException(BuildListFile, $"{e.Path ?? "$"}: {(cut > 0 ? e.Message[..cut] : e.Message)}", e);
+        }
+    }
+
+    /// <summary>The level scenes come in three blocks: bonus, then tutorial, then normal levels.</summary>
+    static (int bonus, int tutorial, int normal) Blocks(LevelFile?[] levels)
+    {
+        int i = 1;
+        int bonus = i;
+        while (i < levels.Length && levels[i]!.Kind == LevelType.Bonus) i++;
+        if (i == bonus) throw BlockError(i, levels, "the level scenes start with the bonus levels");
+        int tutorial = i;
+        while (i < levels.Length && levels[i]!.Kind == LevelType.Tutorial) i++;
+        if (i == tutorial) throw BlockError(i, levels, "the bonus levels are followed by the tutorial levels");
+        int normal = i;
+        while (i < levels.Length && levels[i]!.Kind == LevelType.NormalLevel) i++;
+        if (i == normal) throw BlockError(i, levels, "the tutorial levels are followed by the normal levels");
+        if (i < levels.Length) throw BlockError(i, levels, "the normal levels end the list");
+        return (bonus, tutorial, normal);
+    }
+
+    static ContentException BlockError(int i, LevelFile?[] levels, string rule)
+    {
+        string what = i < levels.Length ? $"{levels[i]!.file} is a {levels[i]!.kind} level" : "the list ends here";
+        return new ContentException(BuildListFile, $"scenes[{i}]: {what}; {rule}");
+    }
+
+    static void CheckProgression(BuildFile file, int normalLevels)
+    {
+        if (file.bonusStepInterstitial.Length == 0) throw new ContentException(BuildListFile, "bonusStepInterstitial: needs at least one entry");
+        for (int i = 0; i < file.bonusStepInterstitial.Length; i++)
+            if (file.bonusStepInterstitial[i] < 1)
+                throw new ContentException(BuildListFile, $"bonusStepInterstitial[{i}]: a bonus cycle has at least one normal level");
+        if (file.loopLevelMin < 1 || file.loopLevelMin > normalLevels)
+            throw new ContentException(BuildListFile, $"loopLevelMin: the replayed levels start within the {normalLevels} normal levels of the build");
+    }
+
+    /// <summary>The engine's build list: the main scene, then a scene per level file.</summary>
+    public IReadOnlyList<SceneEntry> BuildList()
+    {
+        var list = new SceneEntry[Levels.Count];
+        list[0] = new SceneEntry(File.scenes[0].name, scene => MainScene.Build(scene, this));
+        for (int i = 1; i < Levels.Count; i++)
+        {
+            var level = Levels[i]!;
+            list[i] = new SceneEntry(File.scenes[i].name, scene => LevelScene.Build(scene, level));
+        }
+        return list;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+
+namespace CashJet;
+
+/// <summary>
+/// Root of the main scene and the one place that knows where the game stands: it loads each level scene next
+/// to the main scene, enters the lobby when the level announces itself, starts and ends levels, and forwards
+/// the frame calls to the game's state machine while a level is loaded.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    static GameManager? _instance;
+    static Runtime? _instanceRuntime;
+
+    /// <summary>The main scene's game manager (of the running engine); null before the main scene exists.</summary>
+    public static GameManager Instance
+    {
+        get => _instance != null && Runtime.HasCurrent && _instanceRuntime == Runtime.Current ? _instance : null!;
+        private set
+        {
+            _instance = value;
+            _instanceRuntime = Runtime.HasCurrent ? Runtime.Current : null;
+        }
+    }
+
+    // ---- set by the scene ----
+    public UiController uiController = null!;
+    public CameraController mainCamera = null!;
+    public PlayerDataManager playerDataManager = null!;
+    public CharacterConfig characterConfig = new();
+    /// <summary>Money shower of the finishing scene; hidden on entering the lobby.</summary>
+    public GameObject? fxMoneyWingame;
+
+    // ---- run time ----
+    public GameFSM GameStateController { get; private set; } = null!;
+    public Profile Profile { get; private set; } = null!;
+    public DataLevel DataLevel { get; private set; } = null!;
+    public int CurrentLevel => DataLevel.level;
+
+    LevelManager? currentLevelManager;
+    public LevelManager? CurrentLevelManager => currentLevelManager;
+    public PlayerController? playerController;
+    /// <summary>From the start of a level load until the level scene has announced itself.</summary>
+    public bool IsLevelLoading { get; private set; }
+
+    // The level that has started its end-of-level sequence: it ends once, however often a win or loss is reported.
+    LevelManager? _endingLevel;
+
+    static readonly WaitForSeconds EndGameDelay = new(0.5f);
+
+    protected override void Awake()
+    {
+        characterConfig.isSaveGame = false;
+        Instance = this;
+        GameStateController = new GameFSM(this);
+        Profile = new Profile(playerDataManager);
+        Tweens.Init();
+        DataLevel = levels.UpdateDataLevel(playerDataManager.GetDataLevel());
+        Debug.logEnabled = false;
+    }
+
+    protected override void Start()
+    {
+        var prefs = Platform.prefs;
+        if (prefs.GetInt(PlayerDataKeys.IsGirl, 0) == 0) prefs.SetInt(PlayerDataKeys.IsGirl, 1);
+        AdManager.Instance?.Init();
+        LoadLevel();
+        mainCamera.Init();
+        if (!prefs.HasKey(PlayerDataKeys.VibrationSetting)) prefs.SetInt(PlayerDataKeys.VibrationSetting, PlayerDataKeys.SettingDefault);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null!;
+    }
+
+    // ---- frame forwarding: none while a level loads ----
+
+    protected override void Update()
+    {
+        if (currentLevelManager != null) GameStateController.Update();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (currentLevelManager != null) GameStateController.LateUpdate();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (currentLevelManager != null) GameStateController.FixedUpdate();
+    }
+
+    // ---- levels ----
+
+    /// <summary>Unloads the level scene in play and loads the current one; its announcement returns to the lobby.</summary>
+    public void LoadLevel()
+    {
+        IsLevelLoading = true;
+        if (DataLevel.level != 0 && SceneManager.sceneCount > 1) SceneManager.UnloadSceneAsync(SceneManager.GetSceneAt(1));
+        currentLevelManager = null;
+        int index = GetCurrentLevelBuildIndex(DataLevel);
+        if (index > 0 && index < SceneManager.sceneCountInBuildSettings)
+        {
+            SceneManager.LoadSceneAdditive(index);
+            uiController.OpenLoading(true);
+            return;
+        }
+        Debug.LogError("No valid scenes found!");
+        GameStateController.ChangeState(GameState.LOBBY);
+    }
+
+    /// <summary>Called by a level scene's manager when it is created.</summary>
+    public void OnLevelFinishedLoading(LevelManager levelManager)
+    {
+        currentLevelManager = levelManager;
+        playerController = levelManager.playerController;
+        _endingLevel = null;
+        mainCamera.target = playerController.characterEvents.transform;
+        GameStateController.ChangeState(GameState.LOBBY);
+        uiController.OpenLoading(false);
+        IsLevelLoading = false;
+        uiController.UiMainLobby.Show(true, true);
+    }
+
+    /// <summary>The play button (or the sex choice) starts the loaded level.</summary>
+    public void StartCurrentLevel()
+    {
+        Analytics.LogTapToPlay();
+        GameStateController.ChangeState(GameState.IN_GAME);
+    }
+
+    /// <summary>Ends the level half a second after a win or loss was reported.</summary>
+    public void DelayedEndgame(LevelResult result)
+    {
+        var level = currentLevelManager;
+        if (level == null || level == _endingLevel) return;
+        _endingLevel = level;
+        StartCoroutine(EndGameSequence(result, level));
+    }
+
+    IEnumerator EndGameSequence(LevelResult result, LevelManager level)
+    {
+        yield return EndGameDelay;
+        if (currentLevelManager != level) yield break;   // the level was left meanwhile
+        SoundManager.Instance?.StopFootStep();
+        EndCurrentLevel(result);
+    }
+
+    public void EndCurrentLevel(LevelResult result)
+    {
+        GameStateController.ChangeState(GameState.END_GAME);
+        var prefs = Platform.prefs;
+        if (StartRichMoney.CountsTowardsOffer(currentLevelManager!.numLevel))
+            prefs.SetInt(PlayerDataKeys.CountLevelStartWith, prefs.GetInt(PlayerDataKeys.CountLevelStartWith, 0) + 1);
+        if (result == LevelResult.Win)
+        {
+            if (playerController!.winGameAction.typeEndgame == EndGameGold.BillionaireEndType) SoundManager.Instance?.PlaySoundWinCrewmate();
+            IncreaseLevel();
+            characterConfig.isSaveGame = false;
+        }
+        else
+        {
+            SoundManager.Instance?.PlayFxSound(LevelResult.Lose);
+            if (characterConfig.isSaveGame) uiController.UiLose.btnRivive.gameObject.SetActive(true);
+        }
+        // The end of a level is a natural point to make the progress durable.
+        prefs.Flush();
+    }
+
+    /// <summary>After the lose screen's revive video: the level is undecided again and will reload from the checkpoint.</summary>
+    public void Revive()
+    {
+        currentLevelManager?.Revive();
+        SoundManager.Instance?.PlaySoundRevive();
+    }
+
+    public void Pause()
+    {
+        Time.timeScale = 0f;
+        Platform.prefs.Flush();
+    }
+
+    public void Resume() => Time.timeScale = 1f;
+
+    // ---- the HUD's money meter ----
+
+    int _shownMoney = int.MinValue;
+
+    /// <summary>Track progress fill is 1 − <paramref name="x"/>; the money text follows the character's meter.</summary>
+    public void UpdateTextMoneyNow(float x)
+    {
+        var hud = uiController.UICharacter;
+        hud.imgWay.fillAmount = 1f - x;
+        int money = playerController?.characterEvents.moneyNow ?? 0;
+        if (money == _shownMoney && hud.textMoneyNow.text.Length > 0) return;
+        _shownMoney = money;
+        hud.textMoneyNow.text = MoneyText.ForUnits(money);
+    }
+}

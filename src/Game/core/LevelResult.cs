@@ -1,0 +1,8 @@
+namespace CashJet;
+
+public enum LevelResult
+{
+    NotDecided = 0,
+    Win = 1,
+    Lose = 2,
+}

@@ -1,0 +1,14 @@
+namespace CashJet;
+
+/// <summary>Turns a finished run into its finishing scene; the podium step reached sets the end type.</summary>
+public sealed class WinGameAction : Component
+{
+    /// <summary>End type 0..8 of the podium step the character stopped on.</summary>
+    public int typeEndgame;
+    /// <summary>Value read from the force bar of the billionaire ending (2, 4 or 6).</summary>
+    public int numberForceBar;
+    /// <summary>The road ride of end types 0-1 is running.</summary>
+    public bool isStartMove;
+    /// <summary>The finishing scene's model the camera frames.</summary>
+    public Transform? modelNew;
+}

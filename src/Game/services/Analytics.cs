@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace CashJet;
+
+/// <summary>The game's analytics events; each is dropped while the analytics service is not initialised.</summary>
+public static class Analytics
+{
+    static IAnalyticsService? Ready
+    {
+        get
+        {
+            var service = Singleton<GameService>.Instance;
+            if (service == null || !service.ServicesInitialized) return null;
+            return Platform.services.Get<IAnalyticsService>();
+        }
+    }
+
+    public static void LogTapToPlay() => LogEventByName("tap_to_play");
+
+    public static void LogEndGameWin(int lvl) => LogEventByName(LevelWinEvent(lvl));
+
+    public static void LogEndGameLose(int lvl) => LogEventByName(LevelLoseEvent(lvl));
+
+    public static void LogEventByName(string name) => Ready?.LogEvent(name);
+
+    /// <summary>"level_win_007"; the number has at least three digits.</summary>
+    public static string LevelWinEvent(int lvl) => string.Format(CultureInfo.InvariantCulture, "level_win_{0:000}", lvl);
+
+    public static string LevelLoseEvent(int lvl) => string.Format(CultureInfo.InvariantCulture, "level_lose_{0:000}", lvl);
+}

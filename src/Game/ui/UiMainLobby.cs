@@ -1,0 +1,18 @@
+namespace CashJet;
+
+/// <summary>The lobby between levels: the play button and the settings button.</summary>
+public sealed class UiMainLobby : UICanvas
+{
+    /// <summary>The play button; hidden when the lobby hides, shown again by each new level scene.</summary>
+    public Button btnHide = null!;
+    /// <summary>Hidden in game and in the shop.</summary>
+    public Button btnSetting = null!;
+
+    public Button BtnPlay => btnHide;
+
+    public override void Show(bool _isShown, bool isHideMain)
+    {
+        base.Show(_isShown, false);
+        if (!_isShown) btnHide.gameObject.SetActive(false);
+    }
+}

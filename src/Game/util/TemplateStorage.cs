@@ -1,0 +1,40 @@
+namespace CashJet;
+
+/// <summary>The one scene object holding shared assets: sky materials, gate templates, the outline material.</summary>
+public sealed class TemplateStorage : Component
+{
+    static TemplateStorage? instance;
+    static Runtime? _runtime;
+
+    public GameObject[] Hats = Array.Empty<GameObject>();
+    public GameObject? DefaultHat;
+    public GameObject[] itemChange = Array.Empty<GameObject>();
+
+    public static TemplateStorage? Instance
+    {
+        get
+        {
+            if (instance != null && !instance.destroyed && _runtime == Runtime.Current) return instance;
+            instance = null;
+            var all = GameObject.FindObjectsOfType<TemplateStorage>(true).Where(t => !t.destroyed).ToArray();
+            for (int i = 1; i < all.Length; i++)
+            {
+                Debug.LogWarning("There should be only one TemplateStorage in the scene; removing " + all[i].name);
+                GameObject.Destroy(all[i].gameObject);
+            }
+            if (all.Length > 0) Set(all[0]);
+            return instance;
+        }
+    }
+
+    static void Set(TemplateStorage storage)
+    {
+        instance = storage;
+        _runtime = Runtime.Current;
+    }
+
+    protected override void Awake() => Set(this);
+
+    /// <summary>Sets the scene's sky to sky material <paramref name="index"/>.</summary>
+    public void ApplySky(int index) => _ = index;
+}

@@ -1,0 +1,145 @@
+using CashJet;
+using Game.Tests.Support;
+
+namespace Game.Tests.Behaviour;
+
+public class SingletonAndPoolTests
+{
+    sealed class Plain : Singleton<Plain>
+    {
+        public int created;
+        protected override void OnAwake() => created++;
+    }
+
+    [Singleton("Templated", isDontDestroy: true)]
+    sealed class Templated : Singleton<Templated>
+    {
+    }
+
+    [Fact]
+    public void NoInstance_NoAttribute_IsNull()
+    {
+        new Bare();
+        Assert.Null(Singleton<Plain>.Instance);
+        Assert.False(Singleton<Plain>.Instantiated);
+    }
+
+    [Fact]
+    public void LaterDuplicate_RemovesItself()
+    {
+        var world = new Bare();
+        var first = world.Add<Plain>("first");
+        Assert.Same(first, Singleton<Plain>.Instance);
+
+        var second = world.Add<Plain>("second");
+        world.Host.Step();
+
+        Assert.True(second.isDestroy);
+        Assert.True(second.gameObject.destroyed);
+        Assert.Equal(1, second.created);
+        Assert.Same(first, Singleton<Plain>.Instance);
+    }
+
+    [Fact]
+    public void TwoInOneScene_KeepTheFirst()
+    {
+        var world = new Bare();
+        world.Host.Runtime.BeginDeferredAwake();
+        var a = world.Add<Plain>("a");
+        var b = world.Add<Plain>("b");
+        world.Host.Runtime.EndDeferredAwake();
+
+        Assert.Same(a, Singleton<Plain>.Instance);
+        Assert.False(a.isDestroy);
+        Assert.True(b.gameObject.destroyed);
+    }
+
+    [Fact]
+    public void MissingInstance_IsMadeFromItsTemplate_AndOutlivesSceneLoads()
+    {
+        new Bare();
+        ResourceTemplates.Register(new Prefab("Templated", parent => new GameObject("copy", parent).AddComponent<Templated>().gameObject));
+
+        var made = Singleton<Templated>.Instance;
+
+        Assert.NotNull(made);
+        Assert.Equal("Templated", made!.gameObject.name);
+        Assert.Equal("DontDestroyOnLoad", made.gameObject.scene!.name);
+        Assert.Same(made, Singleton<Templated>.Instance);
+    }
+
+    [Fact]
+    public void DestroyedInstance_IsFoundAgain()
+    {
+        var world = new Bare();
+        var first = world.Add<Plain>("first");
+        Assert.Same(first, Singleton<Plain>.Instance);
+        GameObject.Destroy(first.gameObject);
+        world.Host.Step();
+
+        Assert.Null(Singleton<Plain>.Instance);
+    }
+
+    static Prefab Effect(float life, bool toPool, TypeDestroy kind) => new("fx", parent =>
+    {
+        var go = new GameObject("fx", parent);
+        var d = go.AddComponent<AutoDestructor>();
+        d.timeDestroy = life;
+        d.isPutToPool = toPool;
+        d.typeDestroy = kind;
+        return go;
+    });
+
+    [Fact]
+    public void AutoDestructor_ReturnsToThePool_AndTheNextSpawnReusesIt()
+    {
+        var world = new Bare();
+        var fx = Effect(0.5f, true, TypeDestroy.Destroy);
+        var first = ObjectPool.Spawn(fx, Vector3.Zero, Quaternion.Identity);
+
+        world.Host.RunFor(0.4f);
+        Assert.True(first.activeSelf);
+        world.Host.RunFor(0.2f);
+        Assert.False(first.activeSelf);
+        Assert.Equal(1, ObjectPool.IdleCount(fx));
+
+        var again = ObjectPool.Spawn(fx, new Vector3(1, 2, 3), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.True(again.activeSelf);
+        Assert.Equal(new Vector3(1, 2, 3), again.transform.position);
+
+        // The timer starts over with the new life.
+        world.Host.RunFor(0.4f);
+        Assert.True(again.activeSelf);
+        world.Host.RunFor(0.2f);
+        Assert.False(again.activeSelf);
+    }
+
+    [Theory]
+    // kind → after its time: still exists, active
+    [InlineData(TypeDestroy.Disable, true, false)]
+    [InlineData(TypeDestroy.Destroy, false, false)]
+    [InlineData(TypeDestroy.PutToPool, true, false)]
+    public void AutoDestructor_WithoutPool_ActsByKind(TypeDestroy kind, bool exists, bool active)
+    {
+        var world = new Bare();
+        var go = ObjectPool.Spawn(Effect(0.25f, false, kind), Vector3.Zero, Quaternion.Identity);
+
+        world.Host.RunFor(0.3f);
+
+        Assert.Equal(exists, !go.destroyed);
+        Assert.Equal(active, go.activeSelf && !go.destroyed);
+    }
+
+    [Fact]
+    public void AutoDestructor_DisabledEarly_DoesNotFire()
+    {
+        var world = new Bare();
+        var go = ObjectPool.Spawn(Effect(0.25f, false, TypeDestroy.Destroy), Vector3.Zero, Quaternion.Identity);
+        go.GetComponent<AutoDestructor>()!.enabled = false;
+
+        world.Host.RunFor(0.5f);
+
+        Assert.False(go.destroyed);
+    }
+}
