@@ -93,4 +93,23 @@ public class CanvasScaleTests
         Assert.Equal(1080f, c[2].Y, 2);
         Assert.Equal(100 * 0.5625f, c[2].X - c[0].X, 2);
     }
+
+    [Theory]
+    // Columns: window → size of the portrait column in canvas units.
+    [InlineData(540, 960, 1080f, 1920f)]
+    [InlineData(1920, 1080, 1080f, 1920f)]
+    [InlineData(1080, 2400, 1080f, 1920f)]
+    public void Reference_area_fitter_keeps_a_centred_portrait_column(int w, int h, float cw, float ch)
+    {
+        var f = new UiFixture(w, h);
+        var column = UiFixture.Rect("column", f.canvas.transform, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        column.gameObject.AddComponent<ReferenceAreaFitter>();
+        var popup = UiFixture.Rect("popup", column, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(-80, -400));
+        f.host.Step();
+        Assert.Equal(cw, column.rect.width, 1);
+        Assert.Equal(ch, column.rect.height, 1);
+        var b = popup.GetWorldBounds();
+        Assert.Equal(w / 2f, b.center.X, 1);
+        Assert.Equal((cw - 80) * f.canvas.scaleFactor, b.width, 1);
+    }
 }

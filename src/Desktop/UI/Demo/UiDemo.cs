@@ -45,7 +45,7 @@ public static class UiDemo
         var start = new Vector2(grab.X, h - grab.Y);
         float page = 900f * demo.canvas.scaleFactor;
 
-        double uiMs = 0, prepMs = 0; int measured = 0;
+        double uiMs = 0, prepMs = 0; int measured = 0; long allocated = 0;
         for (int frame = 0; frame < 240; frame++)
         {
             var input = rt.InputState;
@@ -58,11 +58,13 @@ public static class UiDemo
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             rt.Ui.PrepareDraw();
             long t1 = Stopwatch.GetTimestamp();
             ui.Draw();
             long t2 = Stopwatch.GetTimestamp();
+            if (frame >= 60) allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
             if (frame >= 60) { uiMs += Stopwatch.GetElapsedTime(t0).TotalMilliseconds; prepMs += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds; measured++; }
             if (frame == 30) Save(folder, $"ui-{w}x{h}-swipe.png");
             if (frame == 239)
@@ -75,7 +77,7 @@ public static class UiDemo
             Raylib.EndDrawing();
         }
         Console.WriteLine($"{w}x{h}: scale {demo.canvas.scaleFactor:F3}, page {demo.pager.currentPage}, {ui.GraphicsDrawn} graphics, " +
-            $"{ui.DrawCalls} draw calls, UI draw {uiMs / measured:F3} ms/frame (layout and draw list {prepMs / measured:F3} ms), font load {load.Elapsed.TotalMilliseconds:F0} ms");
+            $"{ui.DrawCalls} draw calls, UI draw {uiMs / measured:F3} ms/frame (layout and draw list {prepMs / measured:F3} ms), {allocated} bytes allocated drawing, font load {load.Elapsed.TotalMilliseconds:F0} ms");
         ui.Dispose();
         TextureCache.Clear();
         Raylib.CloseWindow();
