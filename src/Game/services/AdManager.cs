@@ -26,4 +26,31 @@ public sealed class AdManager : Component
 
     /// <summary>Starts the advert service.</summary>
     public void Init() => IsInitialised = true;
+
+    /// <summary>
+    /// Asks for a rewarded video for <paramref name="placement"/>; <paramref name="OnRewarded"/> runs when the
+    /// player has earned the reward. Offline the answer is <see cref="RewardAdStatus.NoInternet"/>; with no
+    /// advert network connected nothing can play, so the answer is <see cref="RewardAdStatus.NoVideoNoInterstitialReward"/>.
+    /// </summary>
+    public RewardAdStatus ShowAdsReward(Action<int>? OnRewarded, string placement, bool isAutoLog = true)
+    {
+        _ = OnRewarded;
+        _ = placement;
+        if (!Platform.IsNetworkReachable)
+        {
+            if (isAutoLog)
+            {
+                Analytics.LogEventByName("Monetize_reward_no_internet");
+                Analytics.LogEventByName("Monetize_interstitial_no_internet");
+            }
+            return RewardAdStatus.NoInternet;
+        }
+        if (isAutoLog)
+        {
+            Analytics.LogEventByName("Monetize_no_reward");
+            Analytics.LogEventByName("Monetize_no_interstitial");
+            Analytics.LogEventByName("Monetize_no_reward_no_interstitial");
+        }
+        return RewardAdStatus.NoVideoNoInterstitialReward;
+    }
 }
