@@ -14,7 +14,7 @@ public static class MainScene
         new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         BuildSound();
         var camera = BuildCameraRig();
-        var ui = MainScreens.Build();
+        var ui = MainCanvasBuilder.Build();
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
         fxMoneyWingame.SetActive(false);
 
