@@ -77,9 +77,42 @@ public sealed class ArtPainter
         _rgba[i + 3] = oa;
     }
 
+    /// <summary>
+    /// Gives clear pixels next to painted ones the painted colour (alpha stays 0). Bilinear filtering mixes a
+    /// picture's edge with its clear neighbours; with black there, every edge would show a dark fringe.
+    /// </summary>
+    void BleedIntoClear()
+    {
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var src = (float[])_rgba.Clone();
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                {
+                    int i = (y * width + x) * 4;
+                    if (src[i + 3] > 0f) continue;
+                    float r = 0f, g = 0f, b = 0f, w = 0f;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx, ny = y + dy;
+                            if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
+                            int j = (ny * width + nx) * 4;
+                            float a = src[j + 3];
+                            if (a <= 0f && (src[j] + src[j + 1] + src[j + 2]) <= 0f) continue;
+                            float k = MathF.Max(a, 0.05f);
+                            r += src[j] * k; g += src[j + 1] * k; b += src[j + 2] * k; w += k;
+                        }
+                    if (w <= 0f) continue;
+                    _rgba[i] = r / w; _rgba[i + 1] = g / w; _rgba[i + 2] = b / w;
+                }
+        }
+    }
+
     /// <summary>Writes the cell into <paramref name="tex"/> with its top-left corner at (<paramref name="x0"/>, <paramref name="y0"/>).</summary>
     public void CopyTo(Texture2D tex, int x0, int y0)
     {
+        BleedIntoClear();
         var dst = tex.pixels;
         for (int y = 0; y < height; y++)
         {

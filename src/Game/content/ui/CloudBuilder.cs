@@ -11,7 +11,7 @@ public static class CloudBuilder
     const float BankWidth = 3000f;
     const int Puffs = 9;
     static readonly Color CloudWhite = Color.FromHex(0xF7FBFF);
-    static readonly Color CloudShade = Color.FromHex(0xCFE3F7);
+    static readonly Color CloudShade = Color.FromHex(0xC4DCF4);
 
     public static UICloud Build(Transform canvas)
     {

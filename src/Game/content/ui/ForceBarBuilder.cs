@@ -10,9 +10,9 @@ public static class ForceBarBuilder
     public static ForceBar Build(Transform parent)
     {
         var rt = Rect(parent, "ForceBar", Bottom, new Vector2(0f, 640f), new Vector2(Width + 80f, 330f));
-        var title = Label(rt, "Title", "TAP TO STOP!", 76, Color.white, Top, new Vector2(0f, -40f), new Vector2(860f, 90f));
+        var title = Label(rt, "Title", "TAP TO STOP!", 76, Color.white, Top, new Vector2(0f, -20f), new Vector2(860f, 90f));
         AddDropShadow(title, 7f);
-        var at = new Vector2(0f, -10f);
+        var at = new Vector2(0f, -40f);
         SoftShadow(rt, "Shadow", 40, Centre, at, new Vector2(Width, Height), 10f, 0.35f);
         Rounded(rt, "Frame", 40, Color.white, Centre, at, new Vector2(Width + 20f, Height + 20f));
         var bar = Rect(rt, "Bar", Centre, at, new Vector2(Width, Height));

@@ -85,7 +85,7 @@ public static class HudBuilder
         fill.fillAmount = 0f;
         // Stage thresholds: 50, 100, 150 and 200 of the 250 units the meter holds.
         for (int i = 1; i <= 4; i++)
-            Image(group, "Mark" + i, null, Color.white.WithAlpha(0.45f), Top, at + new Vector2(-size.X / 2f + size.X * i / 5f, 0f), new Vector2(5f, size.Y - 30f));
+            Image(group, "Mark" + i, null, Color.white.WithAlpha(0.35f), Top, at + new Vector2(-size.X / 2f + size.X * i / 5f, -size.Y / 2f + 20f), new Vector2(5f, 22f));
         Icon(group, "Cash", UiIcon.Cash, Top, at + new Vector2(-size.X / 2f - 10f, 4f), 124f);
         var amount = Label(group, "TextMoneyNow", "ZERO", 70, Color.white, Top, at + new Vector2(20f, 2f), new Vector2(460f, 90f), outline: 6f);
         return (group.gameObject, fill, amount);
@@ -158,17 +158,18 @@ public static class HudBuilder
         var c = new Choice();
         var panel = Rect(parent, "Choose1in2", Bottom, new Vector2(0f, 400f), new Vector2(1000f, 520f));
         c.panel = panel.gameObject;
-        (c.first, c.pictureFirst, c.videoFirst) = ChoiceButton(panel, "ChooseFirst", ButtonStyle.Blue, -245f);
-        (c.second, c.pictureSecond, c.videoSecond) = ChoiceButton(panel, "ChooseSecond", ButtonStyle.Pink, 245f);
-        var hand = Icon(panel, "TutChoose", UiIcon.Hand, Centre, new Vector2(-150f, -170f), 170f);
-        hand.transform.localEulerAngles = new Vector3(0f, 0f, 20f);
+        (c.first, c.pictureFirst, c.videoFirst) = ChoiceButton(panel, "ChooseFirst", ButtonStyle.Blue, -245f, UiIcon.Heart);
+        (c.second, c.pictureSecond, c.videoSecond) = ChoiceButton(panel, "ChooseSecond", ButtonStyle.Pink, 245f, UiIcon.Star);
+        var hand = Icon(panel, "TutChoose", UiIcon.Hand, Centre, new Vector2(-40f, -150f), 160f);
+        hand.transform.localEulerAngles = new Vector3(0f, 0f, 28f);
         hand.gameObject.AddComponent<UiPulse>().bob = 22f;
         c.hand = hand.gameObject;
         panel.gameObject.SetActive(false);
         return c;
     }
 
-    static (KitButton button, Image picture, GameObject video) ChoiceButton(Transform panel, string name, ButtonStyle style, float x)
+    /// <summary>A choice card; its picture starts as <paramref name="placeholder"/> until an encounter sets its own.</summary>
+    static (KitButton button, Image picture, GameObject video) ChoiceButton(Transform panel, string name, ButtonStyle style, float x, UiIcon placeholder)
     {
         var b = Button(panel, name, style, Centre, new Vector2(x, 0f), new Vector2(440f, 470f), caption: "", fontSize: 62, click: false, pulseChild: true);
         var labelRt = (RectTransform)b.label!.transform;
@@ -180,9 +181,9 @@ public static class HudBuilder
         var well = Rounded(b.content, "Well", 40, Color.white.WithAlpha(0.9f), Top, new Vector2(0f, -24f), new Vector2(380f, 300f));
         ((RectTransform)well.transform).pivot = Top;
         ((RectTransform)well.transform).anchoredPosition = new Vector2(0f, -24f);
-        var picture = Image(well.transform, "Picture", null, Color.white, Centre, Vector2.Zero, new Vector2(260f, 260f));
+        var picture = Image(well.transform, "Picture", UiSprites.Icon(placeholder), Color.white, Centre, Vector2.Zero, new Vector2(220f, 220f));
         picture.preserveAspect = true;
-        var video = Icon(b.content, "ImgVid", UiIcon.Video, TopRight, new Vector2(-20f, -10f), 124f);
+        var video = Icon(b.content, "ImgVid", UiIcon.Video, TopRight, new Vector2(-34f, -20f), 120f);
         video.transform.localEulerAngles = new Vector3(0f, 0f, -12f);
         video.gameObject.SetActive(false);
         return (b, picture, video.gameObject);

@@ -31,9 +31,9 @@ public static class LobbyBuilder
     static UiTop TopBar(Transform col)
     {
         var bar = Stretch(col, "UiTop");
-        var gold = Rect(bar, "Gold", Top, new Vector2(-320f, -96f), new Vector2(380f, 100f));
-        Pill(gold, "Back", Centre, Vector2.Zero, new Vector2(360f, 92f), 0.6f);
-        var coin = Icon(gold, "Coin", UiIcon.Coin, Left, new Vector2(20f, 0f), 120f);
+        var gold = Rect(bar, "Gold", Top, new Vector2(-300f, -96f), new Vector2(380f, 100f));
+        Pill(gold, "Back", Centre, new Vector2(20f, 0f), new Vector2(350f, 88f), 0.6f);
+        var coin = Icon(gold, "Coin", UiIcon.Coin, Left, new Vector2(40f, 0f), 120f);
         coin.transform.localScale = new Vector3(0.85f, 0.85f, 1f);
         var txtGold = Label(gold, "TxtGold", "0", 64, Color.white, Centre, new Vector2(40f, 2f), new Vector2(260f, 90f));
 

@@ -184,7 +184,7 @@ public static partial class UiIconArt
         var hair = Color.FromHex(0x8A4B2A);
         var hairBack = Sdf.RoundBox(V(0, -0.08f), V(0.66f, 0.72f), 0.5f);
         p.FillOutlined(hairBack, hair, Ink, 0.045f);
-        var body = Sdf.RoundBox(V(0, -0.92f), V(0.5f, 0.3f), 0.28f);
+        var body = Sdf.RoundBox(V(0, -0.7f), V(0.5f, 0.27f), 0.24f);
         p.FillOutlined(body, UiPalette.Pink, Ink, 0.045f);
         Face(p, V(0, 0.06f));
         var fringe = Sdf.Intersect(Sdf.Circle(V(0, 0.1f), 0.56f), Sdf.Union(
@@ -202,7 +202,7 @@ public static partial class UiIconArt
     static void Boy(ArtPainter p)
     {
         var hair = Color.FromHex(0x3B2A20);
-        var body = Sdf.RoundBox(V(0, -0.92f), V(0.52f, 0.3f), 0.26f);
+        var body = Sdf.RoundBox(V(0, -0.7f), V(0.54f, 0.27f), 0.24f);
         p.FillOutlined(body, UiPalette.Blue, Ink, 0.045f);
         Face(p, V(0, 0.02f));
         var top = Sdf.Intersect(Sdf.Circle(V(0, 0.08f), 0.56f), Sdf.HalfPlane(V(0, 0.2f), V(0.12f, -1f)));

@@ -79,12 +79,12 @@ public static partial class UiKit
         if (title != null)
         {
             var band = ribbon ?? UiPalette.Header;
-            var r = Rect(rt, "Ribbon", Top, new Vector2(0f, 10f), new Vector2(MathF.Min(size.X - 80f, 720f), 130f));
+            var r = Rect(rt, "Ribbon", Top, new Vector2(0f, 10f), new Vector2(MathF.Min(size.X - 60f, 820f), 130f));
             Picture(Stretch(r, "RibbonEdge"), UiSprites.Rounded(40), Color.Lerp(band, UiPalette.Ink, 0.35f), sliced: true);
             var face = Stretch(r, "RibbonFace");
             face.offsetMin = new Vector2(0f, 10f);
             Picture(face, UiSprites.Rounded(40), band, sliced: true);
-            var t = FillLabel(face, "Title", title, 72, Color.white);
+            var t = FillLabel(face, "Title", title, title.Length > 12 ? 60 : 72, Color.white);
             AddDropShadow(t, 6f, 0.4f);
         }
         return rt;
