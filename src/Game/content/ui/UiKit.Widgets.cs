@@ -100,3 +100,30 @@ public static partial class UiKit
         return img;
     }
 }
+
+/// <summary>What <see cref="UiKit.PopupFrame"/> builds: the screen's root, its background button and its panel.</summary>
+public sealed record PopupFrame(RectTransform root, Button background, RectTransform column, RectTransform panel);
+
+public static partial class UiKit
+{
+    /// <summary>
+    /// The frame of a popup screen: a full-canvas shade that is the popup's background button (silent: a tap
+    /// outside closes the popup without a click) and a panel in the portrait column. Build the content into
+    /// <see cref="PopupFrame.panel"/>, then add the screen's component to <see cref="PopupFrame.root"/> and set
+    /// its <see cref="UICanvasPopup.btnBG"/> to <see cref="PopupFrame.background"/>.
+    /// </summary>
+    public static PopupFrame PopupFrame(Transform canvas, string name, Vector2 panelSize, string? title = null, Color? ribbon = null, float y = 0f)
+    {
+        var root = Stretch(canvas, name);
+        var shade = Dim(root, "BtnBG");
+        var bg = shade.gameObject.AddComponent<Button>();
+        bg.playClickFeedback = false;
+        bg.pressFeedback = false;
+        var col = Column(root);
+        var panel = Panel(col, "Panel", Centre, new Vector2(0f, y), panelSize, title, ribbon);
+        // The panel takes presses itself, so a tap on it is not a tap on the background.
+        Picture(Stretch(panel, "Blocker"), null, Color.clear).raycastTarget = true;
+        ((RectTransform)panel.Find("Blocker")!).SetAsFirstSibling();
+        return new PopupFrame(root, bg, col, panel);
+    }
+}
