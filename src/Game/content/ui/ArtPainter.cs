@@ -44,16 +44,44 @@ public sealed class ArtPainter
     {
         float px = pixelsPerUnit;
         float blurPx = blur * px;
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+        // Tiles whose centre is further outside the shape than the tile's half-diagonal are skipped: a distance
+        // never changes faster than the point moves, so no pixel of such a tile can be touched.
+        const int Tile = 8;
+        float reach = Tile * 0.7072f + Fringe + blurPx;
+        for (int ty = 0; ty < height; ty += Tile)
+            for (int tx = 0; tx < width; tx += Tile)
             {
-                var p = UnitAt(x, y);
-                float d = shape(p) * px;
-                float cover = blurPx > 0f ? SoftCover(d, blurPx) : Math.Clamp(0.5f - d, 0f, 1f);
-                if (cover <= 0f) continue;
-                var c = colourAt(p, d);
-                Blend(x, y, c, cover * c.a);
+                var centre = new Vector2((tx + Tile * 0.5f - width * 0.5f) / px, (height * 0.5f - (ty + Tile * 0.5f)) / px);
+                if (shape(centre) * px > reach) continue;
+                int yEnd = Math.Min(ty + Tile, height), xEnd = Math.Min(tx + Tile, width);
+                for (int y = ty; y < yEnd; y++)
+                    for (int x = tx; x < xEnd; x++)
+                    {
+                        var p = UnitAt(x, y);
+                        float d = shape(p) * px;
+                        float cover = blurPx > 0f ? SoftCover(d, blurPx) : Math.Clamp(0.5f - d, 0f, 1f);
+                        if (cover <= 0f)
+                        {
+                            if (d < Fringe) Tint(x, y, colourAt(p, d));
+                            continue;
+                        }
+                        var c = colourAt(p, d);
+                        Blend(x, y, c, cover * c.a);
+                    }
             }
+    }
+
+    // Clear pixels this close to a shape take its colour (alpha stays 0): bilinear filtering mixes an edge
+    // with its clear neighbours, and black there would give every picture a dark fringe.
+    const float Fringe = 2f;
+
+    void Tint(int x, int y, Color c)
+    {
+        int i = (y * width + x) * 4;
+        if (_rgba[i + 3] > 0f) return;
+        _rgba[i] = c.r;
+        _rgba[i + 1] = c.g;
+        _rgba[i + 2] = c.b;
     }
 
     static float SoftCover(float d, float blur)
@@ -77,42 +105,9 @@ public sealed class ArtPainter
         _rgba[i + 3] = oa;
     }
 
-    /// <summary>
-    /// Gives clear pixels next to painted ones the painted colour (alpha stays 0). Bilinear filtering mixes a
-    /// picture's edge with its clear neighbours; with black there, every edge would show a dark fringe.
-    /// </summary>
-    void BleedIntoClear()
-    {
-        for (int pass = 0; pass < 2; pass++)
-        {
-            var src = (float[])_rgba.Clone();
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                {
-                    int i = (y * width + x) * 4;
-                    if (src[i + 3] > 0f) continue;
-                    float r = 0f, g = 0f, b = 0f, w = 0f;
-                    for (int dy = -1; dy <= 1; dy++)
-                        for (int dx = -1; dx <= 1; dx++)
-                        {
-                            int nx = x + dx, ny = y + dy;
-                            if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
-                            int j = (ny * width + nx) * 4;
-                            float a = src[j + 3];
-                            if (a <= 0f && (src[j] + src[j + 1] + src[j + 2]) <= 0f) continue;
-                            float k = MathF.Max(a, 0.05f);
-                            r += src[j] * k; g += src[j + 1] * k; b += src[j + 2] * k; w += k;
-                        }
-                    if (w <= 0f) continue;
-                    _rgba[i] = r / w; _rgba[i + 1] = g / w; _rgba[i + 2] = b / w;
-                }
-        }
-    }
-
     /// <summary>Writes the cell into <paramref name="tex"/> with its top-left corner at (<paramref name="x0"/>, <paramref name="y0"/>).</summary>
     public void CopyTo(Texture2D tex, int x0, int y0)
     {
-        BleedIntoClear();
         var dst = tex.pixels;
         for (int y = 0; y < height; y++)
         {

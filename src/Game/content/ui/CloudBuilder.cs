@@ -24,6 +24,14 @@ public static class CloudBuilder
         return cloud;
     }
 
+    /// <summary>Puffs alternate in size and in how far they reach past the edge.</summary>
+    static void Puff(RectTransform bank, string name, int i, float pivotX, float side, Color colour, Vector2 offset)
+    {
+        float size = (i & 1) == 0 ? 560f : 440f;
+        float reach = (i & 1) == 0 ? -40f : 40f;
+        Image(bank, name, UiSprites.Disc, colour, new Vector2(pivotX, i / (float)Puffs), new Vector2(side * reach, 0f) + offset, new Vector2(size, size));
+    }
+
     /// <summary>A bank whose inner edge is at its pivot; <paramref name="side"/> is +1 when the edge faces right.</summary>
     static RectTransform Bank(Transform parent, string name, float pivotX, float side)
     {
@@ -33,17 +41,10 @@ public static class CloudBuilder
         rt.pivot = new Vector2(pivotX, 0.5f);
         rt.sizeDelta = new Vector2(BankWidth, 400f);
         rt.anchoredPosition = Vector2.Zero;
+        // Shades first and the body over them, so the shading shows only as a rim round the puffs' outer edge.
+        for (int i = 0; i <= Puffs; i++) Puff(rt, "Shade" + i, i, pivotX, side, CloudShade, new Vector2(side * 20f, -26f));
         Picture(Stretch(rt, "Body"), null, CloudWhite);
-        // Shades first, so every puff sits on the shading of its neighbours.
-        for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i <= Puffs; i++)
-            {
-                float size = (i & 1) == 0 ? 560f : 440f;
-                float reach = (i & 1) == 0 ? -40f : 40f;
-                var anchor = new Vector2(pivotX, i / (float)Puffs);
-                if (pass == 0) Image(rt, "Shade" + i, UiSprites.Disc, CloudShade, anchor, new Vector2(side * (reach + 20f), -26f), new Vector2(size, size));
-                else Image(rt, "Puff" + i, UiSprites.Disc, CloudWhite, anchor, new Vector2(side * reach, 0f), new Vector2(size, size));
-            }
+        for (int i = 0; i <= Puffs; i++) Puff(rt, "Puff" + i, i, pivotX, side, CloudWhite, Vector2.Zero);
         return rt;
     }
 }

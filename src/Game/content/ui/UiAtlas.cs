@@ -33,6 +33,12 @@ public static class UiAtlas
 
     public static bool IsBuilt => _built.IsValueCreated;
 
+    /// <summary>Starts painting the atlas on a worker thread; the first use waits for it to finish.</summary>
+    public static void Prewarm()
+    {
+        if (!_built.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = _built.Value);
+    }
+
     /// <summary>The picture of that name.</summary>
     /// <exception cref="KeyNotFoundException">No picture of the kit has that name.</exception>
     public static Sprite Get(string name) => _built.Value.sprites.TryGetValue(name, out var s)
@@ -52,7 +58,9 @@ public static class UiAtlas
             filterMode = FilterMode.Bilinear,
         };
         var sprites = new ConcurrentDictionary<string, Sprite>();
-        Parallel.For(0, arts.Count, i =>
+        // Biggest first, so no large picture is left for last on one thread.
+        var order = Enumerable.Range(0, arts.Count).OrderByDescending(i => arts[i].Width * arts[i].Height).ToArray();
+        Parallel.ForEach(order, i =>
         {
             var art = arts[i];
             var painter = new ArtPainter(art.Width, art.Height, art.PixelsPerUnit);

@@ -2,7 +2,7 @@ namespace CashJet;
 
 /// <summary>
 /// The sprite ids the data assets use for wallet icons, answered from the UI kit, so the top bar, the shop and
-/// the reward popup show the kit's coin and keys. Registering is cheap: the atlas is painted on first use.
+/// the reward popup show the kit's coin and keys. Registering starts painting the atlas in the background.
 /// </summary>
 public static class UiCatalogSprites
 {
@@ -13,6 +13,7 @@ public static class UiCatalogSprites
 
     public static void Register()
     {
+        UiAtlas.Prewarm();
         SpriteCatalog.Register(Coin, () => UiSprites.Icon(UiIcon.Coin));
         SpriteCatalog.Register(CoinWheel, () => UiSprites.Icon(UiIcon.Coin));
         SpriteCatalog.Register(KeyFull, () => UiSprites.Icon(UiIcon.KeyFull));
