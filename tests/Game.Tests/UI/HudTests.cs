@@ -146,3 +146,38 @@ public class HudTests
         Assert.Equal(0, events.moneyNow);
     }
 }
+
+public class HudAllocationTests
+{
+    [Fact]
+    public void ASteadyRunFrame_WithThePulsingPanelAndPrompts_AllocatesNothing()
+    {
+        using var world = new GameWorld().Boot();
+        world.RunUntilLobby();
+        world.Ui.UiMainLobby.Show(false, true);
+        world.Game.StartCurrentLevel();
+        var hud = world.Ui.UICharacter;
+        hud.choose1in2.SetActive(true);
+        hud.SetupBtnChoose();
+        hud.tapTap.SetActive(true);
+        hud.forceBar.gameObject.SetActive(true);
+        // Warm-up runs every call of the measured loop often enough for the JIT to settle.
+        for (int i = 0; i < 200; i++)
+        {
+            world.Host.Step();
+            world.Host.Runtime.Ui.BuildDrawList();
+            world.Game.UpdateTextMoneyNow(i / 200f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            world.Host.Step();
+            world.Host.Runtime.Ui.BuildDrawList();
+            world.Game.UpdateTextMoneyNow(i / 120f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
