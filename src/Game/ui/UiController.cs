@@ -2,7 +2,8 @@ namespace CashJet;
 
 /// <summary>
 /// Holds every screen and offers the few opening operations other parts of the game call. It also owns the
-/// settings shortcut: Esc opens the settings panel in the lobby and during a run, and closes it again.
+/// settings shortcut: Esc opens the settings panel in the lobby and during a run, and closes it again (or
+/// closes the message box first when one is up).
 /// </summary>
 public sealed class UiController : Component
 {
@@ -74,7 +75,9 @@ public sealed class UiController : Component
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        if (UISetting.IsShow) UISetting.Close();
+        var dialog = Singleton<PopupDialogCanvas>.Instance;
+        if (dialog is { isShow: true }) dialog.Hide();
+        else if (UISetting.IsShow) UISetting.Close();
         else if (SettingsMayOpen()) UISetting.Open();
     }
 

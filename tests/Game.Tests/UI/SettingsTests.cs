@@ -143,6 +143,18 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Escape_ClosesAMessageBoxFirst()
+    {
+        using var world = Lobby();
+        PopupDialogCanvas.Instance!.Show(PopupDialogCanvas.NoInternet);
+        world.Host.Key(KeyCode.Escape);
+        world.Host.Step();
+
+        Assert.False(PopupDialogCanvas.Instance.isShow);
+        Assert.False(world.Ui.UISetting.IsShow);
+    }
+
+    [Fact]
     public void Escape_DoesNothing_WhileTheGameHoldsItsOwnPause_OrAnotherScreenIsUp()
     {
         using var world = Lobby();
