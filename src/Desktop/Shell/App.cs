@@ -45,7 +45,20 @@ public static class App
         }
 
         if (options.Bench) return RunBench(options);
-        return RunGame(options, dataDir, content);
+        CashJet.GameBuild? build = null;
+        CashJet.GameSettings settings;
+        // Broken content stops the start with the file and field named, before a window opens.
+        try
+        {
+            settings = CashJet.GameSettings.Load(content);
+            if (!options.Demo) build = CashJet.GameBuild.Load(content);
+        }
+        catch (Exception e) when (e is CashJet.ContentException or CashJet.SettingsException)
+        {
+            Console.Error.WriteLine($"cashjet: {e.Message}");
+            return 1;
+        }
+        return RunGame(options, dataDir, content, build, settings);
     }
 
     static int RunBench(LaunchOptions options)
@@ -53,7 +66,7 @@ public static class App
         return Bench.BenchRunner.Run(options.Frames ?? 600, null);
     }
 
-    static int RunGame(LaunchOptions options, string dataDir, string content)
+    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build, CashJet.GameSettings settings)
     {
         var placement = WindowPlacement.Load(dataDir);
         bool screenshotMode = options.ScreenshotPath != null;
@@ -87,7 +100,7 @@ public static class App
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
-        var session = GameSession.Create(rt, options, dataDir, content);
+        var session = GameSession.Create(rt, options, dataDir, content, build, settings);
         int exitCode;
         try
         {
@@ -129,6 +142,8 @@ public static class App
         {
             HandleFullscreenKeys();
             pause.Update(rt, Raylib.IsWindowMinimized());
+            // After the minimise pause, so an advert shown on the return never records the paused sound as its own.
+            ApplicationEvents.Of(rt.Services).ReportWindowState(Raylib.IsWindowFocused() || screenshotMode, Raylib.IsWindowMinimized());
             input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
             rt.ScreenWidth = Raylib.GetScreenWidth();
             rt.ScreenHeight = Raylib.GetScreenHeight();

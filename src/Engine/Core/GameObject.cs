@@ -6,6 +6,8 @@ public sealed class GameObject
     public string name;
     public string tag = "Untagged";
     public int layer;
+    /// <summary>Set on scenery that never moves; the renderer merges such objects into a few big meshes.</summary>
+    public bool isStatic;
 
     readonly Transform _transform;
     internal readonly List<Component> _components = new();

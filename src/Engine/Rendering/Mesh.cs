@@ -15,8 +15,97 @@ public sealed partial class Mesh
 
     public int vertexCount => vertices.Length;
 
+    // Ranges of `triangles` drawn with one material each; null means one range over everything.
+    SubMeshDescriptor[]? _subMeshes;
+
     /// <summary>Call after changing the arrays.</summary>
     public void MarkChanged() => version++;
+
+    /// <summary>Number of index ranges, each drawn with the renderer's material of the same index.</summary>
+    public int subMeshCount => _subMeshes?.Length ?? 1;
+
+    /// <summary>The index range of one submesh, clamped to the current triangle list.</summary>
+    public SubMeshDescriptor GetSubMesh(int index)
+    {
+        if (_subMeshes == null)
+        {
+            if (index != 0) throw new ArgumentOutOfRangeException(nameof(index), $"Mesh '{name}' has one submesh.");
+            return new SubMeshDescriptor(0, triangles.Length - triangles.Length % 3);
+        }
+        var d = _subMeshes[index];
+        int start = Math.Min(d.indexStart, triangles.Length);
+        int count = Math.Min(d.indexCount, triangles.Length - start);
+        return new SubMeshDescriptor(start, count - count % 3);
+    }
+
+    public int[] GetTriangles(int submesh)
+    {
+        var d = GetSubMesh(submesh);
+        return triangles.AsSpan(d.indexStart, d.indexCount).ToArray();
+    }
+
+    /// <summary>Replaces the triangles of one submesh, adding submeshes up to that index as needed.</summary>
+    public void SetTriangles(int[] indices, int submesh)
+    {
+        ArgumentNullException.ThrowIfNull(indices);
+        if (submesh < 0) throw new ArgumentOutOfRangeException(nameof(submesh));
+        if (indices.Length % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(indices));
+        int count = Math.Max(subMeshCount, submesh + 1);
+        var parts = new int[count][];
+        for (int i = 0; i < count; i++)
+            parts[i] = i == submesh ? indices : i < subMeshCount ? GetTriangles(i) : Array.Empty<int>();
+        var all = new int[parts.Sum(p => p.Length)];
+        var ranges = new SubMeshDescriptor[count];
+        int at = 0;
+        for (int i = 0; i < count; i++)
+        {
+            parts[i].CopyTo(all, at);
+            ranges[i] = new SubMeshDescriptor(at, parts[i].Length);
+            at += parts[i].Length;
+        }
+        triangles = all;
+        _subMeshes = count == 1 ? null : ranges;
+        version++;
+    }
+
+    /// <summary>Empties the mesh (vertex data, triangles and submeshes).</summary>
+    public void Clear()
+    {
+        vertices = Array.Empty<Vector3>();
+        normals = Array.Empty<Vector3>();
+        uv = Array.Empty<Vector2>();
+        colors = Array.Empty<Color32>();
+        triangles = Array.Empty<int>();
+        _subMeshes = null;
+        bounds = default;
+        version++;
+    }
+
+    /// <summary>Paints every vertex one colour.</summary>
+    public void SetColor(Color32 c)
+    {
+        var a = new Color32[vertices.Length];
+        Array.Fill(a, c);
+        colors = a;
+        version++;
+    }
+
+    /// <summary>A deep copy (new arrays, same submeshes).</summary>
+    public Mesh Clone(string? newName = null)
+    {
+        var m = new Mesh
+        {
+            name = newName ?? name,
+            vertices = (Vector3[])vertices.Clone(),
+            normals = (Vector3[])normals.Clone(),
+            uv = (Vector2[])uv.Clone(),
+            colors = (Color32[])colors.Clone(),
+            triangles = (int[])triangles.Clone(),
+            bounds = bounds,
+            _subMeshes = (SubMeshDescriptor[]?)_subMeshes?.Clone(),
+        };
+        return m;
+    }
 
     public void RecalculateBounds()
     {
@@ -38,10 +127,14 @@ public sealed partial class Mesh
         }
         for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
         normals = n;
+        version++;
     }
 
     public override string ToString() => $"{name} ({vertices.Length} vertices)";
 }
+
+/// <summary>A range of a mesh's triangle indices.</summary>
+public readonly record struct SubMeshDescriptor(int indexStart, int indexCount);
 
 /// <summary>Axis-aligned box by centre and half size.</summary>
 public struct Bounds

@@ -6,6 +6,8 @@ namespace CashJet;
 /// </summary>
 public sealed class CameraController : Component
 {
+    public Camera? camera;
+    public Camera? Camera => camera;
     /// <summary>What the rig follows: the character.</summary>
     public Transform? target;
     /// <summary>The rig root; the camera object is its child.</summary>

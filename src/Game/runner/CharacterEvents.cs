@@ -21,7 +21,6 @@ public sealed partial class CharacterEvents : Component
     /// <summary>Recomputes the stage of the meter; <paramref name="i"/> is how the change is shown (2: silently).</summary>
     public void CheckMoneyForChangeSkinNormal(int i)
     {
-        _ = i;
         fillAmountMoneyNow = moneyNow / 250f;
         stageMoney = MoneyStages.StageOf(moneyNow);
     }

@@ -3,9 +3,6 @@ namespace CashJet;
 /// <summary>The one-line message box ("No Video!", "No Internet!") with a close button; one per game.</summary>
 public sealed class PopupDialogCanvas : Singleton<PopupDialogCanvas>
 {
-    public const string NoVideo = "No Video!";
-    public const string NoInternet = "No Internet!";
-
     public Text text = null!;
     public Button btnClose = null!;
     /// <summary>The box that pops in when shown (the object itself when unset).</summary>
@@ -40,20 +37,6 @@ public sealed class PopupDialogCanvas : Singleton<PopupDialogCanvas>
         SoundManager.Instance?.PlaySoundButton();
     }
 
-    /// <summary>The toast for a rewarded-video answer: "No Video!" or "No Internet!" when nothing will play.
-    /// Returns true when a video (or its stand-in) is on its way and the caller waits for the reward.</summary>
-    public static bool ToastFor(RewardAdStatus status)
-    {
-        switch (status)
-        {
-            case RewardAdStatus.NoVideoNoInterstitialReward:
-                Instance?.Show(NoVideo);
-                return false;
-            case RewardAdStatus.NoInternet:
-                Instance?.Show(NoInternet);
-                return false;
-            default:
-                return true;
-        }
-    }
+    /// <summary>Shows <paramref name="txt"/> in the game's message box, when there is one (the toast of a rewarded-video request).</summary>
+    public static void Toast(string txt) => Instance?.Show(txt);
 }

@@ -32,7 +32,6 @@ public class UICanvas : Component
     /// <summary>Shows or hides the screen. Showing a shown screen only raises it again; hiding a hidden one does nothing.</summary>
     public virtual void Show(bool _isShown, bool isHideMain)
     {
-        _ = isHideMain;
         if (isShow == _isShown)
         {
             if (_isShown && isAutoSetSortingLayer) transform.SetAsLastSibling();

@@ -119,9 +119,7 @@ public sealed class UICharacter : UICanvas
         bool isVideoButton = events.isSetUpBienThai && (first ? events.isSetUpTrai : !events.isSetUpTrai);
         if (isVideoButton)
         {
-            var status = AdManager.Instance?.ShowAdsReward(_ => OnChoiceVideoPaid(events, first), ChoosePlacement, true)
-                ?? RewardAdStatus.NoVideoNoInterstitialReward;
-            PopupDialogCanvas.ToastFor(status);
+            RewardedVideo.Request(_ => OnChoiceVideoPaid(events, first), ChoosePlacement, true, PopupDialogCanvas.Toast);
             return;
         }
         if (events.isStartAnimDien) return;

@@ -63,8 +63,8 @@ public sealed class UIChoose : UICanvas
             Apply(i);
             return;
         }
-        var status = AdManager.Instance?.ShowAdsReward(_ => { if (isShow) Apply(i); }, VideoPlacement, true) ?? RewardAdStatus.NoVideoNoInterstitialReward;
-        PopupDialogCanvas.ToastFor(status);
+        // A reward that arrives after the screen has closed starts nothing.
+        RewardedVideo.Request(_ => { if (isShow) Apply(i); }, VideoPlacement, true, PopupDialogCanvas.Toast);
     }
 
     /// <summary>Stores the choice, dresses the character, starts the level and closes the screen.</summary>

@@ -84,7 +84,7 @@ public sealed class UiController : Component
     /// <summary>In the lobby with no other screen over it, or during a run the game itself has not paused.</summary>
     bool SettingsMayOpen()
     {
-        if (IsLoading || Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
+        if (IsLoading || StartupCovers || Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
         var gm = GameManager.Instance;
         if (gm == null) return false;
         switch (gm.GameStateController.CurrentGameState)
@@ -95,6 +95,23 @@ public sealed class UiController : Component
                 return UICharacter.gameObject.activeSelf && Time.timeScale > 0f;
             default:
                 return false;
+        }
+    }
+
+    LoadingStartManager? _startup;
+    bool _startupLooked;
+
+    /// <summary>The start-up overlay is still up (pausing under it would hold its bar).</summary>
+    bool StartupCovers
+    {
+        get
+        {
+            if (!_startupLooked)
+            {
+                _startup = GameObject.FindObjectOfType<LoadingStartManager>();
+                _startupLooked = true;
+            }
+            return _startup != null && !_startup.destroyed && _startup.group.gameObject.activeInHierarchy;
         }
     }
 

@@ -9,6 +9,10 @@ public sealed class TemplateStorage : Component
     public GameObject[] Hats = Array.Empty<GameObject>();
     public GameObject? DefaultHat;
     public GameObject[] itemChange = Array.Empty<GameObject>();
+    /// <summary>Sky materials, indexed by the shop's sky item ids.</summary>
+    public Material[] skyboxes = Array.Empty<Material>();
+    /// <summary>Outline of the house object being upgraded.</summary>
+    public Material? OutlineSprite;
 
     public static TemplateStorage? Instance
     {
@@ -35,6 +39,11 @@ public sealed class TemplateStorage : Component
 
     protected override void Awake() => Set(this);
 
-    /// <summary>Sets the scene's sky to sky material <paramref name="index"/>.</summary>
-    public void ApplySky(int index) => _ = index;
+    /// <summary>Puts sky <paramref name="index"/> on the scene; an index without a sky leaves the sky as it is.</summary>
+    public bool ApplySky(int index)
+    {
+        if (index < 0 || index >= skyboxes.Length) return false;
+        RenderSettings.skybox = skyboxes[index];
+        return true;
+    }
 }

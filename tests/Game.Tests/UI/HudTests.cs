@@ -10,6 +10,7 @@ public class HudTests
     {
         var world = new GameWorld().Boot();
         world.RunUntilLobby();
+        world.RunPastStartup();
         world.Ui.UiMainLobby.Show(false, true);
         world.Game.StartCurrentLevel();
         world.Host.Step();
@@ -154,6 +155,7 @@ public class HudAllocationTests
     {
         using var world = new GameWorld().Boot();
         world.RunUntilLobby();
+        world.RunPastStartup();
         world.Ui.UiMainLobby.Show(false, true);
         world.Game.StartCurrentLevel();
         var hud = world.Ui.UICharacter;

@@ -30,7 +30,7 @@ public class OverlayTests
     public void Dialog_ShowsItsMessageSilently_AndItsCloseButtonHidesItWithTheButtonSound()
     {
         var o = new Overlays();
-        PopupDialogCanvas.Instance!.Show(PopupDialogCanvas.NoVideo);
+        PopupDialogCanvas.Instance!.Show(RewardedVideo.NoVideo);
         o.Rig.Host.Step();
         Assert.Same(o.Dialog, PopupDialogCanvas.Instance);
         Assert.True(o.Dialog.isShow);
@@ -49,7 +49,7 @@ public class OverlayTests
     public void HidingOverlaysWhoseObjectsAreGone_DoesNothing()
     {
         var o = new Overlays();
-        o.Dialog.Show(PopupDialogCanvas.NoInternet);
+        o.Dialog.Show(RewardedVideo.NoInternet);
         o.Waiting.Show("", null, 15f);
         GameObject.Destroy(o.Dialog.gameObject);
         GameObject.Destroy(o.Waiting.gameObject);

@@ -9,6 +9,7 @@ public class SettingsTests
     {
         var world = new GameWorld().Boot();
         world.RunUntilLobby();
+        world.RunPastStartup();
         SoundManager.Instance!.soundData.AudioClickBtn = SoundRig.Clip("click");
         world.Host.Step();
         return world;
@@ -143,10 +144,27 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Escape_WaitsForTheStartUpOverlay()
+    {
+        using var world = new GameWorld().Boot();
+        world.RunUntilLobby();
+        world.Host.Key(KeyCode.Escape);
+        world.Host.Step();
+        Assert.False(world.Ui.UISetting.IsShow);
+        Assert.Equal(1f, Time.timeScale);
+
+        world.RunPastStartup();
+        world.Host.Key(KeyCode.Escape);
+        world.Host.Step();
+        Assert.True(world.Ui.UISetting.IsShow);
+        world.Ui.UISetting.Close();
+    }
+
+    [Fact]
     public void Escape_ClosesAMessageBoxFirst()
     {
         using var world = Lobby();
-        PopupDialogCanvas.Instance!.Show(PopupDialogCanvas.NoInternet);
+        PopupDialogCanvas.Instance!.Show(RewardedVideo.NoInternet);
         world.Host.Key(KeyCode.Escape);
         world.Host.Step();
 

@@ -9,6 +9,7 @@ public class SexChoiceTests
     {
         var world = new GameWorld().Boot();
         world.RunUntilLobby();
+        world.RunPastStartup();
         world.Level.numLevel = displayLevel;
         world.Ui.UiMainLobby.Show(false, true);
         world.Ui.UIChoose.Show(true, true);

@@ -56,3 +56,13 @@ sealed class ClickCounter : IDisposable
 
     public void Dispose() => Button.clickFeedback = _previous;
 }
+
+static class GameWorldScreens
+{
+    /// <summary>Steps until the start-up overlay has faded away, so taps reach the game's screens.</summary>
+    public static void RunPastStartup(this Support.GameWorld world)
+    {
+        var overlay = GameObject.FindObjectOfType<LoadingStartManager>()!.group.gameObject;
+        world.Host.RunUntil("the start-up overlay fades", () => !overlay.activeInHierarchy, maxFrames: 600);
+    }
+}

@@ -55,7 +55,7 @@ internal sealed class GalleryShots
         Ui.UIChoose.Show(false, true);
         Ui.UiMainLobby.Show(true, true);
 
-        Singleton<PopupDialogCanvas>.Instance!.Show(PopupDialogCanvas.NoVideo);
+        Singleton<PopupDialogCanvas>.Instance!.Show(RewardedVideo.NoVideo);
         _shoot("dialog", 30);
         Singleton<PopupDialogCanvas>.Instance!.Hide();
 

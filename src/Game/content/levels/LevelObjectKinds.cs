@@ -13,9 +13,18 @@ public static class LevelObjectKinds
     static LevelObjectKinds()
     {
         // A flat piece of track: "size" is its extent along x, y and z.
-        Register(new Kind("road",
-            r => r.PositiveVector3("size"),
-            (r, go) => go.transform.localScale = r.PositiveVector3("size")));
+        Register(new Kind("road", r => r.PositiveVector3("size"), BuildRoad));
+    }
+
+    static readonly Mesh UnitBox = Primitives.Box(1f);
+    static readonly Material RoadMaterial = new(ShaderKind.Lit, "Road") { color = new Color(0.36f, 0.38f, 0.45f, 1f) };
+
+    static void BuildRoad(LevelObjectReader r, GameObject go)
+    {
+        go.transform.localScale = r.PositiveVector3("size");
+        go.isStatic = true;
+        go.AddComponent<MeshFilter>().sharedMesh = UnitBox;
+        go.AddComponent<MeshRenderer>().sharedMaterial = RoadMaterial;
     }
 
     public static void Register(Kind kind) => Kinds[kind.name] = kind;

@@ -11,8 +11,11 @@ public static class MainScene
     {
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
-        new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
-        BuildSound();
+        StartupOverlay.Create();
+        var storage = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
+        storage.skyboxes = SkyPalette.Build();
+        storage.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
+        BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
         var ui = MainCanvasBuilder.Build();
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
@@ -42,15 +45,19 @@ public static class MainScene
         var rig = new GameObject("CameraRig");
         var cam = new GameObject("Main Camera", rig.transform);
         var controller = cam.AddComponent<CameraController>();
+        controller.camera = cam.AddComponent<Camera>();
         controller.Parent = rig.transform;
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.localEulerAngles = new Vector3(50f, -30f, 0f);
         return controller;
     }
 
     /// <summary>Five channels; the clips are filled in from the sound bank.</summary>
-    static SoundManager BuildSound()
+    static SoundManager BuildSound(string contentFolder)
     {
         var go = new GameObject("SoundManager");
         var data = go.AddComponent<SoundData>();
+        SoundBank.Fill(data, contentFolder);
         var manager = go.AddComponent<SoundManager>();
         manager.soundData = data;
         manager.bgMusic = Channel(go, "BgMusic", loop: true);

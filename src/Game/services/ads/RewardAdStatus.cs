@@ -1,6 +1,6 @@
 namespace CashJet;
 
-/// <summary>The answer to a rewarded-video request: whether a video (or an interstitial in its place) will play.</summary>
+/// <summary>The answer to a rewarded-video request: what, if anything, will play.</summary>
 public enum RewardAdStatus
 {
     NoInternet = 0,
