@@ -32,6 +32,8 @@ internal sealed class GalleryShots
     public void All()
     {
         for (int i = 0; i < 300 && (Game.CurrentLevelManager == null || Game.IsLevelLoading); i++) Step(1);
+        var startup = GameObject.FindObjectOfType<LoadingStartManager>();
+        for (int i = 0; i < 600 && startup != null && startup.group.gameObject.activeInHierarchy; i++) Step(1);
         Ui.OpenLoading(true);
         _shoot("loading", 20);
         Ui.OpenLoading(false);
