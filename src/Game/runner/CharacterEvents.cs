@@ -1,7 +1,7 @@
 namespace CashJet;
 
 /// <summary>The character's money meter and status stage, and what happens to them during a level.</summary>
-public sealed class CharacterEvents : Component
+public sealed partial class CharacterEvents : Component
 {
     /// <summary>Money meter in units (the HUD shows 20 per unit).</summary>
     public int moneyNow;

@@ -7,6 +7,10 @@ public sealed class UiMainLobby : UICanvas
     public Button btnHide = null!;
     /// <summary>Hidden in game and in the shop.</summary>
     public Button btnSetting = null!;
+    /// <summary>The level label group; hidden while the shop is open.</summary>
+    public GameObject levelDisplay = null!;
+    /// <summary>"LEVEL {0}" with the displayed level.</summary>
+    public Text txtCurentLevel = null!;
 
     public Button BtnPlay => btnHide;
 
