@@ -1,5 +1,6 @@
 using CashJet;
 using Game.Tests.Support;
+using Game.Tests.UI;
 
 namespace Game.Tests.Behaviour;
 
@@ -59,6 +60,8 @@ public class GameStatesTests
     {
         using var world = new GameWorld().Boot();
         world.RunUntilLobby();
+        // The start-up overlay takes every press while it shows.
+        world.RunPastStartup();
         world.Game.StartCurrentLevel();
         var movement = world.Level.playerController.characterMovement;
         var tapTap = world.Ui.UICharacter.tapTap;

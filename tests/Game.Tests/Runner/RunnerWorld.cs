@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CashJet;
 using Game.Tests.Support;
+using Game.Tests.UI;
 
 namespace Game.Tests.Runner;
 
@@ -34,6 +35,8 @@ public sealed class RunnerWorld : IDisposable
         World = new GameWorld(store, list);
         World.Boot();
         World.RunUntilLobby();
+        // Presses reach the game only once the start-up overlay has gone.
+        World.RunPastStartup();
     }
 
     public HeadlessHost Host => World.Host;
