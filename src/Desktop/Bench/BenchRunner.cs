@@ -1,11 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Desktop.Rendering;
+using Engine;
+using Raylib_cs;
+
 namespace Desktop.Bench;
 
-/// <summary>The rendering benchmark.</summary>
+/// <summary>
+/// The rendering benchmark: renders the fixed stress scene for a number of frames with vsync and
+/// multisampling off, then the same triangles through a bare raylib loop, and reports CPU time per frame
+/// (update and draw submission, without the buffer swap), the whole frame, draw calls and managed bytes
+/// allocated per frame.
+/// </summary>
 public static class BenchRunner
 {
+    const int Width = 540, Height = 960, WarmUp = 120;
+
     public static int Run(int frames, string? outputPath)
     {
-        Console.Error.WriteLine($"cashjet: the benchmark is not part of this build ({frames} frames, {outputPath ?? "stdout"})");
-        return 1;
+        frames = Math.Max(10, frames);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(Width, Height, "Cash Jet benchmark");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("cashjet: could not open a window for the benchmark (is a display available?)");
+            return 1;
+        }
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            var report = Measure(frames);
+            Console.WriteLine(report);
+            if (outputPath != null)
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(outputPath));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                File.WriteAllText(outputPath, report);
+            }
+            return 0;
+        }
+        finally
+        {
+            TextureCache.Clear();
+            Raylib.CloseWindow();
+        }
     }
+
+    static string Measure(int frames)
+    {
+        var rt = new Runtime { ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight() };
+        BenchScene.Build();
+        var engine = new FrameTimes(frames);
+        int drawCalls;
+        SceneRenderStats stats;
+        int gen0, gen1, gen2;
+        double stepBytes;
+        bool fallback;
+        using (var scene = new SceneRenderer(rt))
+        {
+            for (int i = 0; i < WarmUp; i++) EngineFrame(rt, scene);
+            (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            _stepBytes = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                EngineFrame(rt, scene, out long t1);
+                long t2 = Stopwatch.GetTimestamp();
+                engine.Add(Ms(t1 - t0), Ms(t2 - t0), GC.GetAllocatedBytesForCurrentThread() - bytes);
+            }
+            (gen0, gen1, gen2) = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+            stepBytes = _stepBytes / (double)frames;
+            drawCalls = scene.DrawCalls;
+            stats = scene.Stats;
+            fallback = scene.UsingFallbackShader;
+        }
+
+        var bare = new FrameTimes(frames);
+        int bareCalls;
+        using (var shader = new SurfaceShader())
+        using (var loop = new BareLoop(rt.Rendering, shader))
+        {
+            for (int i = 0; i < WarmUp; i++) BareFrame(loop, out _);
+            for (int i = 0; i < frames; i++)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                BareFrame(loop, out long t1);
+                long t2 = Stopwatch.GetTimestamp();
+                bare.Add(Ms(t1 - t0), Ms(t2 - t0), GC.GetAllocatedBytesForCurrentThread() - bytes);
+            }
+            bareCalls = loop.DrawCalls;
+        }
+
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.AppendLine(inv, $"cashjet benchmark: {frames} frames at {Width}x{Height}, vsync off, no multisampling{(fallback ? ", FALLBACK SHADER" : "")}");
+        sb.AppendLine(inv, $"scene: {BenchScene.StaticCount} static lit meshes, {BenchScene.DynamicCount} moving meshes, {CountParticles(rt)} particles, 0 UI elements, {CountTriangles(rt)} triangles");
+        sb.AppendLine(inv, $"engine  cpu p50 {engine.CpuPercentile(50):F2} ms  p99 {engine.CpuPercentile(99):F2} ms | frame p50 {engine.FramePercentile(50):F2} ms  p99 {engine.FramePercentile(99):F2} ms | draw calls {drawCalls} (static chunks {stats.staticChunksDrawn}, moving {stats.dynamicDrawn}, culled {stats.culled}) | alloc {engine.BytesPerFrame:F1} B/frame (max {engine.MaxBytes}; {stepBytes:F1} in Runtime.Step, {engine.BytesPerFrame - stepBytes:F1} in drawing) | GCs gen0 {gen0} gen1 {gen1} gen2 {gen2}");
+        sb.AppendLine(inv, $"bare    cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | draw calls {bareCalls} | alloc {bare.BytesPerFrame:F1} B/frame");
+        sb.AppendLine(inv, $"ratio   frame p50 {engine.FramePercentile(50) / bare.FramePercentile(50):F2}  p99 {engine.FramePercentile(99) / bare.FramePercentile(99):F2} | cpu p50 {engine.CpuPercentile(50) / bare.CpuPercentile(50):F2}");
+        return sb.ToString().TrimEnd();
+    }
+
+    static int CountParticles(Runtime rt)
+    {
+        int n = 0;
+        foreach (var ps in rt.Rendering.ParticleSystems) n += ps.particleCount;
+        return n;
+    }
+
+    static long CountTriangles(Runtime rt)
+    {
+        long n = 0;
+        foreach (var r in rt.Rendering.Renderers) n += (r.drawnMesh?.triangles.Length ?? 0) / 3;
+        return n + CountParticles(rt) * 2;
+    }
+
+    static void EngineFrame(Runtime rt, SceneRenderer scene) => EngineFrame(rt, scene, out _);
+
+    static long _stepBytes;
+
+    static void EngineFrame(Runtime rt, SceneRenderer scene, out long submitted)
+    {
+        long b = GC.GetAllocatedBytesForCurrentThread();
+        rt.Step(1f / 60f);
+        _stepBytes += GC.GetAllocatedBytesForCurrentThread() - b;
+        Raylib.BeginDrawing();
+        scene.Draw();
+        submitted = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+    }
+
+    static void BareFrame(BareLoop loop, out long submitted)
+    {
+        Raylib.BeginDrawing();
+        loop.Draw();
+        submitted = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+    }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

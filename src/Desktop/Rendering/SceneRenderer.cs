@@ -1,21 +1,296 @@
+using Desktop.Shell;
 using Engine;
+using Raylib_cs;
+using Material = Engine.Material;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws the runtime's cameras, meshes, sky and particles to the window.</summary>
+/// <summary>Counts of the last frame, for the benchmark and diagnostics.</summary>
+public struct SceneRenderStats
+{
+    public int drawCalls;
+    public int staticBatches;
+    public int staticChunksDrawn;
+    public int dynamicDrawn;
+    public int culled;
+    public int transparentDrawn;
+    public int particleSystems;
+}
+
+/// <summary>
+/// Draws the runtime's scene from <see cref="Camera.main"/>: sky, merged static geometry, dynamic meshes,
+/// blob shadows, blended meshes back to front, particles and world texts. The engine is left-handed: its view
+/// space (+Z forward) goes to OpenGL through a left-handed projection, and triangle corners are swapped on
+/// upload so clockwise front faces stay front faces. Works between BeginDrawing and EndDrawing; what it draws
+/// can be read back with LoadImageFromScreen or TakeScreenshot after EndDrawing.
+/// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
     readonly Runtime _rt;
-    public SceneRenderer(Runtime rt) => _rt = rt;
+    readonly SurfaceShader _shader;
+    readonly GpuMeshCache _meshes = new();
+    readonly StaticBatchPlanner _planner = new();
+    readonly StaticBatcher _batcher = new();
+    readonly SkyPass _sky = new();
+    readonly ParticlePass _particles = new();
+    readonly BlobShadowPass _shadows = new();
+    readonly WorldTextPass _texts;
+    readonly Material _defaultMaterial = new(ShaderKind.Lit, "Default");
+    readonly List<Renderer> _opaque = new();
+    TransparentItem[] _transparent = new TransparentItem[64];
+    int _transparentCount;
+    int _frame;
+    bool _disposed;
+    SceneRenderStats _stats;
+
+    struct TransparentItem
+    {
+        public Renderer renderer;
+        public int submesh;
+        public float depth;
+    }
+
+    // Insertion sort: blended draws are few, and the library sort would allocate a comparison delegate per call.
+    static void SortBackToFront(TransparentItem[] items, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var x = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].depth < x.depth)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = x;
+        }
+    }
+
+    public SceneRenderer(Runtime rt) : this(rt, Path.Combine(ContentFolder.Locate(), "fonts", "Lato-Black.ttf")) { }
+
+    public SceneRenderer(Runtime rt, string? worldFontPath) : this(rt, worldFontPath, new SurfaceShader()) { }
+
+    internal SceneRenderer(Runtime rt, string? worldFontPath, SurfaceShader shader)
+    {
+        _rt = rt;
+        _shader = shader;
+        _texts = new WorldTextPass(worldFontPath);
+    }
 
     /// <summary>Draw calls issued by the last frame.</summary>
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => _stats.drawCalls;
+    public SceneRenderStats Stats => _stats;
+    /// <summary>True when the surface shader failed and raylib's default shader draws everything.</summary>
+    public bool UsingFallbackShader => _shader.IsFallback;
 
     public void Draw()
     {
-        _ = _rt;
-        DrawCalls = 0;
+        _stats = default;
+        _frame++;
+        var world = _rt.Rendering;
+        var cam = world.mainCamera;
+        if (cam == null) return;
+
+        var camT = cam.transform;
+        Vector3 camPos = camT.position, fwd = camT.forward, right = camT.right, up = camT.up;
+        var view = cam.worldToCameraMatrix;
+        var proj = cam.projectionMatrix;
+        var frustum = Frustum.FromMatrix(view * proj);
+        int mask = cam.cullingMask;
+        var env = world.environment;
+        var sky = cam.clearFlags == CameraClearFlags.Skybox ? env.skybox : null;
+        if (sky != null && sky.kind != ShaderKind.Sky) sky = null;
+        if (cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+            Raylib.ClearBackground(SurfaceResolve.ToRl(sky != null ? SkyboxMaterial.Evaluate(sky, 0f) : cam.backgroundColor));
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        _shader.BeginFrame(camPos, fwd, env, world.sun);
+        try
+        {
+            if (sky != null) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
+
+            Rlgl.DisableColorBlend();
+            CollectRenderers(world, frustum, camPos, fwd, mask);
+            DrawStaticBatches(frustum, mask);
+            DrawOpaque();
+
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            _stats.drawCalls += _shadows.Draw(world, frustum, mask, _shader);
+            DrawTransparent();
+            _stats.drawCalls += _particles.Draw(world, frustum, right, up, mask, _frame, _shader);
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            _stats.drawCalls += _texts.Draw(world, frustum, mask, _frame, _shader);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(1);
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
+        }
+        _stats.particleSystems = world.particleSystems.Count;
+
+        if (_frame % 300 == 0)
+        {
+            _meshes.Sweep(_frame - 600);
+            _particles.Sweep(_frame - 600);
+            _texts.Sweep(_frame - 600);
+        }
     }
 
-    public void Dispose() { }
+    void CollectRenderers(RenderWorld world, in Frustum frustum, Vector3 camPos, Vector3 fwd, int mask)
+    {
+        _opaque.Clear();
+        _transparentCount = 0;
+        _planner.BeginFrame(_frame);
+        var list = world.renderers.Items;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var go = r.gameObject;
+            if (go.isStatic && _planner.Claim(r)) { r.isVisible = true; continue; }
+            if ((mask & (1 << go.layer)) == 0) { r.isVisible = false; continue; }
+            var mesh = r.drawnMesh;
+            if (mesh == null) { r.isVisible = false; continue; }
+            var b = r.bounds;
+            if (!frustum.Intersects(b)) { r.isVisible = false; _stats.culled++; continue; }
+            r.isVisible = true;
+            bool opaqueQueued = false;
+            int subs = mesh.subMeshCount;
+            for (int s = 0; s < subs; s++)
+            {
+                var mat = MaterialOf(r, s);
+                if (mat.kind == ShaderKind.Sky) continue;
+                if (mat.isTransparent)
+                {
+                    if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+                    _transparent[_transparentCount++] = new TransparentItem { renderer = r, submesh = s, depth = Vector3.Dot(b.center - camPos, fwd) };
+                }
+                else if (!opaqueQueued)
+                {
+                    _opaque.Add(r);
+                    opaqueQueued = true;
+                }
+            }
+        }
+        _planner.EndFrame();
+        _batcher.Sync(_planner);
+        _stats.staticBatches = _batcher.ChunkCount;
+    }
+
+    Material MaterialOf(Renderer r, int submesh)
+    {
+        int n = r.materialCount;
+        return (n == 0 ? null : r.GetSharedMaterial(submesh < n ? submesh : n - 1)) ?? _defaultMaterial;
+    }
+
+    void DrawStaticBatches(in Frustum frustum, int mask)
+    {
+        var batches = _batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            var key = b.group.key;
+            if ((mask & (1 << key.layer)) == 0) continue;
+            SurfaceParams p = default;
+            bool resolved = false;
+            for (int c = 0; c < b.chunks.Count; c++)
+            {
+                if (!frustum.Intersects(b.bounds[c])) continue;
+                if (!resolved)
+                {
+                    p = SurfaceResolve.For(key.material, null, _shader, key.bakedColor, key.texture, key.textureOverride);
+                    resolved = true;
+                }
+                _shader.Draw(b.chunks[c], p, Matrix4x4.Identity);
+                _stats.drawCalls++;
+                _stats.staticChunksDrawn++;
+            }
+        }
+    }
+
+    void DrawOpaque()
+    {
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var r = _opaque[i];
+            var mesh = r.drawnMesh!;
+            var entry = _meshes.Get(mesh, _frame);
+            var world = r.transform.localToWorldMatrix;
+            bool mirrored = world.GetDeterminant() < 0f;
+            var model = Matrix4x4.Transpose(world);
+            if (mirrored) Rlgl.SetCullFace(0);
+            for (int s = 0; s < entry.submeshes.Length; s++)
+            {
+                var mat = MaterialOf(r, s);
+                if (mat.isTransparent || mat.kind == ShaderKind.Sky) continue;
+                var p = SurfaceResolve.For(mat, r.propertyBlock, _shader);
+                var parts = entry.submeshes[s];
+                for (int c = 0; c < parts.Length; c++)
+                {
+                    _shader.Draw(parts[c], p, model);
+                    _stats.drawCalls++;
+                }
+            }
+            if (mirrored) Rlgl.SetCullFace(1);
+            _stats.dynamicDrawn++;
+        }
+    }
+
+    void DrawTransparent()
+    {
+        if (_transparentCount == 0) return;
+        SortBackToFront(_transparent, _transparentCount);
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            ref var item = ref _transparent[i];
+            var r = item.renderer;
+            var mat = MaterialOf(r, item.submesh);
+            var entry = _meshes.Get(r.drawnMesh!, _frame);
+            if (item.submesh >= entry.submeshes.Length) continue;
+            var world = r.transform.localToWorldMatrix;
+            bool mirrored = world.GetDeterminant() < 0f;
+            if (mirrored) Rlgl.SetCullFace(0);
+            Rlgl.SetBlendMode(mat.blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            var p = SurfaceResolve.For(mat, r.propertyBlock, _shader);
+            var model = Matrix4x4.Transpose(world);
+            var parts = entry.submeshes[item.submesh];
+            for (int c = 0; c < parts.Length; c++)
+            {
+                _shader.Draw(parts[c], p, model);
+                _stats.drawCalls++;
+            }
+            if (mirrored) Rlgl.SetCullFace(1);
+            _stats.transparentDrawn++;
+            item.renderer = null!;
+        }
+    }
+
+    /// <summary>Frees the GPU copies. After the window has closed they went with the GL context, so nothing is freed then.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!Raylib.IsWindowReady()) return;
+        _texts.Dispose();
+        _shadows.Dispose();
+        _particles.Dispose();
+        _sky.Dispose();
+        _batcher.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
 }

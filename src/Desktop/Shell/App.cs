@@ -45,7 +45,18 @@ public static class App
         }
 
         if (options.Bench) return RunBench(options);
-        return RunGame(options, dataDir, content);
+        CashJet.GameBuild? build = null;
+        if (!options.Demo)
+        {
+            // Broken content stops the start with the file and field named, before a window opens.
+            try { build = CashJet.GameBuild.Load(content); }
+            catch (CashJet.ContentException e)
+            {
+                Console.Error.WriteLine($"cashjet: {e.Message}");
+                return 1;
+            }
+        }
+        return RunGame(options, dataDir, content, build);
     }
 
     static int RunBench(LaunchOptions options)
@@ -53,7 +64,7 @@ public static class App
         return Bench.BenchRunner.Run(options.Frames ?? 600, null);
     }
 
-    static int RunGame(LaunchOptions options, string dataDir, string content)
+    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build)
     {
         var placement = WindowPlacement.Load(dataDir);
         bool screenshotMode = options.ScreenshotPath != null;
@@ -87,46 +98,16 @@ public static class App
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
-        var session = GameSession.Create(rt, options, dataDir, content);
-        using var scene = new SceneRenderer(rt);
-        using var ui = new UiRenderer(rt);
-        using var audio = new AudioBackend(rt);
-        var input = new DesktopInput();
-        var pause = new MinimisePause();
-        int frames = 0;
-        int screenshotAt = options.Frames ?? 60;
-        int exitCode = 0;
-
+        var session = GameSession.Create(rt, options, dataDir, content, build);
+        int exitCode;
         try
         {
-            session.Boot();
-            while (!Raylib.WindowShouldClose())
-            {
-                HandleFullscreenKeys();
-                pause.Update(rt, Raylib.IsWindowMinimized());
-                input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
-                rt.ScreenWidth = Raylib.GetScreenWidth();
-                rt.ScreenHeight = Raylib.GetScreenHeight();
-                rt.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
-                float dt = screenshotMode ? 1f / 60f : Raylib.GetFrameTime();
-                rt.Step(dt);
-                session.AfterStep();
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
-                scene.Draw();
-                ui.Draw();
-                Raylib.EndDrawing();
-                audio.Update();
-
-                frames++;
-                if (screenshotMode && frames >= screenshotAt)
-                {
-                    exitCode = Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
-                    break;
-                }
-            }
+            exitCode = RunLoop(rt, session, options, screenshotMode);
+        }
+        catch (FontLoadException e)
+        {
+            Console.Error.WriteLine($"cashjet: {e.Message}");
+            exitCode = 1;
         }
         finally
         {
@@ -141,6 +122,45 @@ public static class App
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    // Backends live inside this scope so they release GPU and device resources before the window closes.
+    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode)
+    {
+        using var scene = new SceneRenderer(rt);
+        using var ui = new UiRenderer(rt);
+        using var audio = new AudioBackend(rt);
+        var input = new DesktopInput();
+        var pause = new MinimisePause();
+        int frames = 0;
+        int screenshotAt = options.Frames ?? 60;
+
+        session.Boot();
+        while (!Raylib.WindowShouldClose())
+        {
+            HandleFullscreenKeys();
+            pause.Update(rt, Raylib.IsWindowMinimized());
+            input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
+            rt.ScreenWidth = Raylib.GetScreenWidth();
+            rt.ScreenHeight = Raylib.GetScreenHeight();
+            rt.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+            float dt = screenshotMode ? 1f / 60f : Raylib.GetFrameTime();
+            rt.Step(dt);
+            session.AfterStep();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
+            scene.Draw();
+            ui.Draw();
+            Raylib.EndDrawing();
+            audio.Update();
+
+            frames++;
+            if (screenshotMode && frames >= screenshotAt)
+                return Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
+        }
+        return 0;
     }
 
     static void HandleFullscreenKeys()

@@ -9,10 +9,12 @@ public sealed class GameSession
     readonly LaunchOptions _options;
     readonly string _dataDir;
     readonly string _content;
+    readonly CashJet.GameBuild? _build;
     readonly ShakeVibrator _vibrator = new();
 
-    GameSession(Runtime rt, LaunchOptions options, string dataDir, string content)
+    GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build)
     {
+        _build = build;
         _rt = rt;
         _options = options;
         _dataDir = dataDir;
@@ -21,9 +23,10 @@ public sealed class GameSession
 
     public ShakeVibrator Vibrator => _vibrator;
 
-    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content)
+    /// <param name="build">The game's checked content; null runs the engine demo scene.</param>
+    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build = null)
     {
-        var s = new GameSession(rt, options, dataDir, content);
+        var s = new GameSession(rt, options, dataDir, content, build);
         var services = rt.Services;
         services.dataFolder = dataDir;
         services.network = new FixedNetworkStatus(!options.Offline);
@@ -35,7 +38,7 @@ public sealed class GameSession
 
     public void Boot()
     {
-        _rt.SetBuildList(Demo.DemoScene.BuildList(_content));
+        _rt.SetBuildList(_build?.BuildList() ?? Demo.DemoScene.BuildList(_content));
         _rt.Boot(0);
     }
 

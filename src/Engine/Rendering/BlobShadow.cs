@@ -42,6 +42,9 @@ public sealed class BlobShadow : Component, ISlotted
         return h > -0.25f && alpha > 0.003f && discRadius > 0f;
     }
 
-    protected internal override void OnEnable() => Runtime.Current.Rendering.blobShadows.Add(this);
-    protected internal override void OnDisable() => Runtime.Current.Rendering.blobShadows.Remove(this);
+    // Remembered so that disabling removes it from the world it joined, whichever runtime is current then.
+    RenderWorld? _world;
+
+    protected internal override void OnEnable() => (_world = Runtime.Current.Rendering).blobShadows.Add(this);
+    protected internal override void OnDisable() => _world?.blobShadows.Remove(this);
 }

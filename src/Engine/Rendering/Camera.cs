@@ -86,6 +86,9 @@ public sealed class Camera : Component, ISlotted
         return new Vector3(nx * t * aspect * z, ny * t * z, z);
     }
 
-    protected internal override void OnEnable() => Runtime.Current.Rendering.cameras.Add(this);
-    protected internal override void OnDisable() => Runtime.Current.Rendering.cameras.Remove(this);
+    // Remembered so that disabling removes it from the world it joined, whichever runtime is current then.
+    RenderWorld? _world;
+
+    protected internal override void OnEnable() => (_world = Runtime.Current.Rendering).cameras.Add(this);
+    protected internal override void OnDisable() => _world?.cameras.Remove(this);
 }

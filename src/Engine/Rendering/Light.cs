@@ -20,6 +20,9 @@ public sealed class Light : Component, ISlotted
     /// <summary>The direction the light travels (its transform's forward).</summary>
     public Vector3 direction => transform.forward;
 
-    protected internal override void OnEnable() => Runtime.Current.Rendering.lights.Add(this);
-    protected internal override void OnDisable() => Runtime.Current.Rendering.lights.Remove(this);
+    // Remembered so that disabling removes it from the world it joined, whichever runtime is current then.
+    RenderWorld? _world;
+
+    protected internal override void OnEnable() => (_world = Runtime.Current.Rendering).lights.Add(this);
+    protected internal override void OnDisable() => _world?.lights.Remove(this);
 }

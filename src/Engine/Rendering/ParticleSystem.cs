@@ -34,6 +34,7 @@ public sealed partial class ParticleSystem : Component, ISlotted
     Bounds _bounds;
 
     int _slot = -1;
+    RenderWorld? _world;
     int ISlotted.slot { get => _slot; set => _slot = value; }
 
     /// <summary>Raised once when a playing system has stopped emitting and its last particle died.</summary>
@@ -175,14 +176,14 @@ public sealed partial class ParticleSystem : Component, ISlotted
 
     protected internal override void OnEnable()
     {
-        Runtime.Current.Rendering.particleSystems.Add(this);
+        (_world = Runtime.Current.Rendering).particleSystems.Add(this);
         EnsureCapacity();
         if (main.playOnAwake) PlaySelf();
     }
 
     protected internal override void OnDisable()
     {
-        Runtime.Current.Rendering.particleSystems.Remove(this);
+        _world?.particleSystems.Remove(this);
         _count = 0;
         _playing = _emitting = _paused = false;
     }

@@ -3,7 +3,7 @@ namespace Engine;
 public static partial class Primitives
 {
     /// <summary>A UV sphere; <paramref name="segments"/> around the Y axis, <paramref name="rings"/> from pole to pole.</summary>
-    public static Mesh Sphere(float radius = 0.5f, int segments = 24, int rings = 16)
+    public static Mesh Sphere(float radius = 0.5f, int segments = 18, int rings = 12)
     {
         int sg = Math.Max(3, segments), rg = Math.Max(2, rings);
         var w = new PrimitiveWriter((rg + 1) * (sg + 1), 2 * sg * (rg - 1));
@@ -43,7 +43,7 @@ public static partial class Primitives
     }
 
     /// <summary>A cylinder along Y, centred, with flat caps.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24)
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 20)
     {
         int sg = Math.Max(3, segments);
         float hy = height * 0.5f;
@@ -84,7 +84,7 @@ public static partial class Primitives
     }
 
     /// <summary>A cone along Y, centred: base at -height/2, apex at +height/2.</summary>
-    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24)
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 20)
     {
         int sg = Math.Max(3, segments);
         float hy = height * 0.5f;
@@ -111,7 +111,7 @@ public static partial class Primitives
         Vector3.Normalize(radial * height + new Vector3(0f, radius, 0f));
 
     /// <summary>A capsule along Y, centred; <paramref name="height"/> includes both round ends.</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 24, int capRings = 8)
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 18, int capRings = 6)
     {
         int sg = Math.Max(3, segments), hr = Math.Max(1, capRings);
         float half = MathF.Max(0f, height * 0.5f - radius);
@@ -139,7 +139,7 @@ public static partial class Primitives
     }
 
     /// <summary>A ring around the Y axis lying in the XZ plane.</summary>
-    public static Mesh Torus(float majorRadius = 0.5f, float minorRadius = 0.2f, int segments = 24, int tubeSegments = 12)
+    public static Mesh Torus(float majorRadius = 0.5f, float minorRadius = 0.2f, int segments = 24, int tubeSegments = 10)
     {
         int sg = Math.Max(3, segments), tb = Math.Max(3, tubeSegments);
         var w = new PrimitiveWriter((sg + 1) * (tb + 1), 2 * sg * tb);

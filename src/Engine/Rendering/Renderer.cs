@@ -138,8 +138,11 @@ public abstract class Renderer : Component, ISlotted
 
     internal void Touch() => stateVersion++;
 
-    protected internal override void OnEnable() => Runtime.Current.Rendering.renderers.Add(this);
-    protected internal override void OnDisable() => Runtime.Current.Rendering.renderers.Remove(this);
+    // Remembered so that disabling removes it from the world it joined, whichever runtime is current then.
+    RenderWorld? _world;
+
+    protected internal override void OnEnable() => (_world = Runtime.Current.Rendering).renderers.Add(this);
+    protected internal override void OnDisable() => _world?.renderers.Remove(this);
 }
 
 /// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>

@@ -47,6 +47,9 @@ public sealed class TextMesh : Component, ISlotted
     /// <summary>World height of one line.</summary>
     public float lineHeight => _characterSize * (_fontSize > 0 ? _fontSize : 13) / 10f;
 
-    protected internal override void OnEnable() => Runtime.Current.Rendering.textMeshes.Add(this);
-    protected internal override void OnDisable() => Runtime.Current.Rendering.textMeshes.Remove(this);
+    // Remembered so that disabling removes it from the world it joined, whichever runtime is current then.
+    RenderWorld? _world;
+
+    protected internal override void OnEnable() => (_world = Runtime.Current.Rendering).textMeshes.Add(this);
+    protected internal override void OnDisable() => _world?.textMeshes.Remove(this);
 }

@@ -73,6 +73,16 @@ public sealed class Canvas : Component
         return null;
     }
 
+    /// <summary>The largest size with the reference resolution's proportions that fits in <paramref name="within"/>
+    /// (with the default scale mode and the whole canvas, exactly the reference resolution).</summary>
+    public Vector2 ReferenceAreaSize(Vector2 within)
+    {
+        if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || within.X <= 0f || within.Y <= 0f) return within;
+        float aspect = referenceResolution.X / referenceResolution.Y;
+        float w = MathF.Min(within.X, within.Y * aspect);
+        return new Vector2(w, w / aspect);
+    }
+
     /// <summary>Window pixels per canvas unit for a window of that size.</summary>
     public static float ComputeScale(CanvasScaleMode mode, Vector2 reference, Vector2 window, float match = 0f, float constant = 1f)
     {

@@ -89,21 +89,27 @@ public static class ImageGeometry
         float dir = clockwise ? -1f : 1f;
         float sweep = amount * MathF.PI * 2f;
 
-        int centre = AddNormalized(mesh, rect, uvMin, uvMax, Vector2.Zero);
-        int prev = AddNormalized(mesh, rect, uvMin, uvMax, SquarePoint(start));
+        // Boundary points in sweep order: the start, every corner passed, the end.
+        Span<Vector2> points = stackalloc Vector2[7];
+        int n = 0;
+        points[n++] = SquarePoint(start);
         // Corners sit at odd multiples of 45°; walk those strictly inside the sweep.
         const float quarter = MathF.PI / 2f;
         float rel = dir > 0 ? start - MathF.PI / 4f : -(start + MathF.PI / 4f);
         float firstStep = quarter - Mathf.Repeat(rel, quarter);
         if (firstStep < 1e-5f) firstStep = quarter;
-        for (float s = firstStep; s < sweep - 1e-5f; s += quarter)
+        for (float s = firstStep; s < sweep - 1e-5f && n < 6; s += quarter) points[n++] = SquarePoint(start + dir * s);
+        points[n++] = SquarePoint(start + dir * sweep);
+
+        // A fan from the centre, two triangles per quad: (centre, p[i], p[i+1]) and (centre, p[i+1], p[i+2]).
+        var centre = Normalized(rect, uvMin, uvMax, Vector2.Zero);
+        for (int i = 0; i + 1 < n; i += 2)
         {
-            int next = AddNormalized(mesh, rect, uvMin, uvMax, SquarePoint(start + dir * s));
-            mesh.AddTriangle(centre, prev, next);
-            prev = next;
+            var b = Normalized(rect, uvMin, uvMax, points[i]);
+            var c = Normalized(rect, uvMin, uvMax, points[i + 1]);
+            if (i + 2 < n) mesh.AddQuad(centre, b, c, Normalized(rect, uvMin, uvMax, points[i + 2]));
+            else mesh.AddTriangle(centre, b, c);
         }
-        int last = AddNormalized(mesh, rect, uvMin, uvMax, SquarePoint(start + dir * sweep));
-        mesh.AddTriangle(centre, prev, last);
     }
 
     /// <summary>Where a ray from the centre at that angle leaves the square [-1, 1]².</summary>
@@ -114,10 +120,10 @@ public static class ImageGeometry
         return new Vector2(Math.Clamp(c / m, -1f, 1f), Math.Clamp(s / m, -1f, 1f));
     }
 
-    static int AddNormalized(UiMesh mesh, Rect rect, Vector2 uvMin, Vector2 uvMax, Vector2 n)
+    static UiVertex Normalized(Rect rect, Vector2 uvMin, Vector2 uvMax, Vector2 n)
     {
         float tx = (n.X + 1f) * 0.5f, ty = (n.Y + 1f) * 0.5f;
-        return mesh.AddVertex(
+        return new UiVertex(
             new Vector2(rect.x + rect.width * tx, rect.y + rect.height * ty),
             new Vector2(Mathf.LerpUnclamped(uvMin.X, uvMax.X, tx), Mathf.LerpUnclamped(uvMin.Y, uvMax.Y, ty)));
     }

@@ -26,6 +26,8 @@ public sealed class TextLayout
     readonly List<TextGlyph> _glyphs = new();
 
     public IReadOnlyList<TextGlyph> glyphs => _glyphs;
+    /// <summary>The glyphs without a copy, for renderers; valid until the next layout.</summary>
+    public ReadOnlySpan<TextGlyph> glyphSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_glyphs);
     /// <summary>The size the glyphs were placed at (the best-fit result when that is on).</summary>
     public float fontSize { get; private set; }
     public int lineCount { get; private set; }

@@ -18,6 +18,15 @@ public sealed partial class UiEventSystem
         _canvases.Add(c);
     }
 
+    readonly List<ReferenceAreaFitter> _fitters = new();
+
+    internal void RegisterFitter(ReferenceAreaFitter f)
+    {
+        if (!_fitters.Contains(f)) _fitters.Add(f);
+    }
+
+    internal void UnregisterFitter(ReferenceAreaFitter f) => _fitters.Remove(f);
+
     internal void Unregister(Canvas c)
     {
         if (!c._inUiList) return;
@@ -33,6 +42,7 @@ public sealed partial class UiEventSystem
             if (_canvases[i].isRootCanvas) _canvases[i].FitToWindow(w, h);
         for (int i = 0; i < _canvases.Count; i++)
             if (!_canvases[i].isRootCanvas) _canvases[i].FitToWindow(w, h);
+        for (int i = 0; i < _fitters.Count; i++) _fitters[i].Fit();
         // Insertion sort: stable, allocation-free, and the list is almost always already in order.
         for (int i = 1; i < _canvases.Count; i++)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>One corner of UI geometry: a position in the graphic's local space (y up) and a texture coordinate
@@ -14,72 +16,74 @@ public struct UiVertex
     }
 }
 
-/// <summary>Triangles a graphic draws, rebuilt only when the graphic changes. Lists are reused between builds.</summary>
+/// <summary>
+/// The geometry a graphic draws, as quads: every four vertices a, b, c, d make the triangles (a, b, c) and
+/// (a, c, d), which is the batch format of the 2D renderer. A lone triangle repeats its last corner. Rebuilt
+/// only when the graphic changes; the list is reused between builds.
+/// </summary>
 public sealed class UiMesh
 {
     readonly List<UiVertex> _vertices = new();
-    readonly List<int> _indices = new();
 
     public IReadOnlyList<UiVertex> vertices => _vertices;
-    /// <summary>Three per triangle.</summary>
-    public IReadOnlyList<int> indices => _indices;
-    public int triangleCount => _indices.Count / 3;
+    /// <summary>The vertices without a copy, for renderers; valid until the mesh is rebuilt.</summary>
+    public ReadOnlySpan<UiVertex> vertexSpan => CollectionsMarshal.AsSpan(_vertices);
+    public int quadCount => _vertices.Count / 4;
 
-    public void Clear()
+    public void Clear() => _vertices.Clear();
+
+    public void AddQuad(in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
     {
-        _vertices.Clear();
-        _indices.Clear();
+        _vertices.Add(a);
+        _vertices.Add(b);
+        _vertices.Add(c);
+        _vertices.Add(d);
     }
 
-    public int AddVertex(Vector2 position, Vector2 uv)
-    {
-        _vertices.Add(new UiVertex(position, uv));
-        return _vertices.Count - 1;
-    }
-
-    public void AddTriangle(int a, int b, int c)
-    {
-        _indices.Add(a);
-        _indices.Add(b);
-        _indices.Add(c);
-    }
+    public void AddTriangle(in UiVertex a, in UiVertex b, in UiVertex c) => AddQuad(a, b, c, c);
 
     /// <summary>An axis-aligned quad from <paramref name="min"/> to <paramref name="max"/> with matching texture corners
-    /// (<paramref name="uvMin"/> at the lower-left position).</summary>
+    /// (<paramref name="uvMin"/> at the lower-left position). Empty rectangles add nothing.</summary>
     public void AddQuad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
     {
         if (max.X <= min.X || max.Y <= min.Y) return;
-        int i = AddVertex(min, uvMin);
-        AddVertex(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y));
-        AddVertex(max, uvMax);
-        AddVertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y));
-        AddTriangle(i, i + 1, i + 2);
-        AddTriangle(i, i + 2, i + 3);
+        AddQuad(new UiVertex(min, uvMin),
+            new UiVertex(new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y)),
+            new UiVertex(max, uvMax),
+            new UiVertex(new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y)));
     }
 
-    /// <summary>Total area of the triangles (for checks of fill geometry).</summary>
+    /// <summary>Total area covered (for checks of fill geometry).</summary>
     public float Area()
     {
         float sum = 0f;
-        for (int i = 0; i + 2 < _indices.Count; i += 3)
+        for (int i = 0; i + 3 < _vertices.Count; i += 4)
         {
-            Vector2 a = _vertices[_indices[i]].position, b = _vertices[_indices[i + 1]].position, c = _vertices[_indices[i + 2]].position;
-            sum += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+            Vector2 a = _vertices[i].position, b = _vertices[i + 1].position, c = _vertices[i + 2].position, d = _vertices[i + 3].position;
+            sum += TriangleArea(a, b, c) + TriangleArea(a, c, d);
         }
         return sum;
     }
 
-    /// <summary>Whether a local point lies inside any triangle.</summary>
+    /// <summary>Whether a local point lies inside the geometry.</summary>
     public bool Contains(Vector2 p)
     {
-        for (int i = 0; i + 2 < _indices.Count; i += 3)
+        for (int i = 0; i + 3 < _vertices.Count; i += 4)
         {
-            Vector2 a = _vertices[_indices[i]].position, b = _vertices[_indices[i + 1]].position, c = _vertices[_indices[i + 2]].position;
-            float d1 = Cross(p, a, b), d2 = Cross(p, b, c), d3 = Cross(p, c, a);
-            bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
-            if (!(neg && pos)) return true;
+            Vector2 a = _vertices[i].position, b = _vertices[i + 1].position, c = _vertices[i + 2].position, d = _vertices[i + 3].position;
+            if (InTriangle(p, a, b, c) || InTriangle(p, a, c, d)) return true;
         }
         return false;
+    }
+
+    static float TriangleArea(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+
+    static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        if (TriangleArea(a, b, c) < 1e-9f) return false;
+        float d1 = Cross(p, a, b), d2 = Cross(p, b, c), d3 = Cross(p, c, a);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
     }
 
     static float Cross(Vector2 p, Vector2 a, Vector2 b) => (p.X - b.X) * (a.Y - b.Y) - (a.X - b.X) * (p.Y - b.Y);

@@ -126,6 +126,8 @@ public sealed partial class GameManager : Component
     /// <summary>The play button (or the sex choice) starts the loaded level.</summary>
     public void StartCurrentLevel()
     {
+        // Only a level whose scene has announced itself can be played.
+        if (currentLevelManager == null) return;
         Analytics.LogTapToPlay();
         GameStateController.ChangeState(GameState.IN_GAME);
     }
@@ -185,16 +187,12 @@ public sealed partial class GameManager : Component
 
     // ---- the HUD's money meter ----
 
-    int _shownMoney = int.MinValue;
-
     /// <summary>Track progress fill is 1 − <paramref name="x"/>; the money text follows the character's meter.</summary>
     public void UpdateTextMoneyNow(float x)
     {
         var hud = uiController.UICharacter;
         hud.imgWay.fillAmount = 1f - x;
-        int money = playerController?.characterEvents.moneyNow ?? 0;
-        if (money == _shownMoney && hud.textMoneyNow.text.Length > 0) return;
-        _shownMoney = money;
-        hud.textMoneyNow.text = MoneyText.ForUnits(money);
+        // The texts are made once, so the per-frame call allocates nothing.
+        hud.textMoneyNow.text = MoneyText.ForUnits(playerController?.characterEvents.moneyNow ?? 0);
     }
 }

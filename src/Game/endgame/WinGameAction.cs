@@ -11,4 +11,10 @@ public sealed class WinGameAction : Component
     public bool isStartMove;
     /// <summary>The finishing scene's model the camera frames.</summary>
     public Transform? modelNew;
+    /// <summary>The finishing scene has begun; the character's own move stops (except on the ship ending).</summary>
+    public bool isStartWinGame;
+    /// <summary>Ship ending: the character is gone and the camera rises to the ship.</summary>
+    public bool isMoveCamToShip;
+    /// <summary>The finishing scene animates the character itself.</summary>
+    public bool isBeginAnimMove;
 }

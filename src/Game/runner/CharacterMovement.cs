@@ -1,56 +1,185 @@
-using System.Collections;
-
 namespace CashJet;
 
-/// <summary>The character's motion: running, flying on the jetpack, and the finishing walk.</summary>
-public sealed class CharacterMovement : Component
+/// <summary>
+/// The character's motion: it runs along the track by itself, flies on the jetpack while the finger is held and
+/// it has money (each bill spent costs one unit), falls and walks when released, turns at the track's markers,
+/// and after the win area takes the finishing walk. The in-game state calls the per-frame and per-step parts.
+/// </summary>
+public sealed partial class CharacterMovement : Component
 {
     /// <summary>Velocity in world units per second.</summary>
     public Vector3 moveDirection;
+    public CharacterController? controller;
+    public CharacterConfig characterConfig = null!;
+    /// <summary>The money spray under the character; each spent bill is a copy of it.</summary>
+    public ParticleSystem? cloudDown;
+    /// <summary>How a spent bill is made: the spray's recipe with the bill's own behaviour.</summary>
+    public Prefab? moneyBill;
+    /// <summary>Parent of the spent bills.</summary>
+    public Transform? parentMoneyDown;
+    /// <summary>Seconds the finger has been held in the current press.</summary>
+    public float frameEnter;
+    /// <summary>Hold time at which the next bill is spent.</summary>
+    public float frameSoSanh = BillInterval;
+    /// <summary>The fall after a release has begun.</summary>
+    public bool beginWalkDown;
     public int speed = 25;
-    /// <summary>Vertical speed when falling begins; set at start by the kind of level.</summary>
-    public int gravity;
     /// <summary>Upward speed while flying; set at start by the kind of level.</summary>
     public int speedUp;
-    public CharacterConfig characterConfig = null!;
-
-    /// <summary>The character has entered the win area.</summary>
+    /// <summary>Walking speed with the super power.</summary>
+    public int speedPower = 60;
+    /// <summary>Vertical speed when falling begins (negative); set at start by the kind of level.</summary>
+    public int gravity;
+    /// <summary>Seconds a turn at a marker takes.</summary>
+    public float timeRolate = 0.7f;
+    /// <summary>The character has entered the win area (or the podium).</summary>
     public bool isWinGame;
+    /// <summary>A press began during normal running.</summary>
+    public bool isButtonDown;
     /// <summary>The finishing walk is over.</summary>
     public bool isStopWin;
     /// <summary>The player took the start-rich offer in the lobby.</summary>
     public bool isStartRich;
     /// <summary>The tap that resumes the finish has been made.</summary>
     public bool isStopEndgame;
+    public TypeMovement typeMovement = TypeMovement.GOAHEAD;
+    /// <summary>Distance from the start to the win area.</summary>
+    public float wayTotal;
+    public Transform? winArea;
+    /// <summary>The jetpack flames of every model.</summary>
+    public ParticleSystem[] jetpackFlames = Array.Empty<ParticleSystem>();
+    /// <summary>The flames are playing; cleared when the jetpack model changes so the new model's flames start.</summary>
+    public bool isJetpackFlamesPlaying;
+    /// <summary>Where the character is drawn between physics steps.</summary>
+    public MotionSmoothing? smoothing;
 
-    static readonly WaitForSecondsRealtime TapTapDelay = new(0.6f);
+    /// <summary>One bill, and one unit of money, goes every this many seconds of holding.</summary>
+    public const float BillInterval = 0.08f;
+    public const int NormalGravity = -35, NormalSpeedUp = 30, BonusGravity = -20, BonusSpeedUp = 25;
+
+    PlayerController? _player;
+    public PlayerController? player => _player ??= GetComponentInParent<PlayerController>();
+    CharacterEvents events => player!.characterEvents;
+    bool isLevelBonus => player is { isLevelBonus: true };
+    static UICharacter? Hud => GameManager.Instance?.uiController?.UICharacter;
+    static SoundManager? Sound => SoundManager.Instance;
 
     protected override void Start()
     {
-        var player = GetComponentInParent<PlayerController>();
-        bool bonus = player != null && player.isLevelBonus;
-        gravity = bonus ? -20 : -35;
-        speedUp = bonus ? 25 : 30;
+        bool bonus = isLevelBonus;
+        gravity = bonus ? BonusGravity : NormalGravity;
+        speedUp = bonus ? BonusSpeedUp : NormalSpeedUp;
+        if (cloudDown != null)
+        {
+            cloudDown.main.startSpeed = 0f;
+            cloudDown.main.maxParticles = 32;
+        }
+        isJetpackFlamesPlaying = false;
+
+        var gm = GameManager.Instance;
+        player?.characterSkin.CheckSex(false);
+        var hud = Hud;
+        if (hud != null) hud.imgStage.fillAmount = 0f;
+        wayTotal = winArea != null ? Vector3.Distance(winArea.position, transform.position) : 0f;
+
+        var ev = events;
+        ev.isNormal = true;
+        player!.characterSkin.skinPlayer = SkinPlayer.SKIN_HOBO;
+        gm?.uiController.UiMainLobby.btnStartDecent.gameObject.SetActive(false);
+        typeMovement = TypeMovement.GOAHEAD;
+        controller ??= GetComponent<CharacterController>();
+        timeRolate = 0.7f;
+
+        if (characterConfig.isTouchContinue) ResumeFromCheckpoint(gm);
+        else if (!bonus && gm?.CurrentLevelManager is { } level) OfferStartRich(level.numLevel);
+
+        if (bonus)
+        {
+            ev.moneyNow = 1000;
+            ev.textStage?.gameObject.SetActive(false);
+        }
+        if (hud != null)
+        {
+            hud.bonus.SetActive(bonus);
+            hud.noBonus.SetActive(!bonus);
+            if (bonus) hud.imgStageBonus.fillAmount = 0f;
+        }
+
+        ev.fxBienHinhDown?.Play();
+        Sound?.PlaySoundReturnNormal();
+        gm?.mainCamera.UpdateCamInGame();
+        ev.CheckStageFirstGame();
+    }
+
+    void ResumeFromCheckpoint(GameManager? gm)
+    {
+        var c = characterConfig;
+        transform.SetPositionAndRotation(c.saveGamePosition, Quaternion.Euler(c.saveGameRotation));
+        smoothing?.Snap();
+        typeMovement = c.typeMovement;
+        events.moneyNow = c.moneyNow;
+        c.isTouchContinue = false;
+        if (gm != null) gm.uiController.UiMainLobby.isInSaveGame = true;
+    }
+
+    void OfferStartRich(int numLevel)
+    {
+        int count = Platform.prefs.GetInt(PlayerDataKeys.CountLevelStartWith, 0);
+        if (StartRichOffer.TierFor(numLevel, count) == null) return;
+        GameManager.Instance.uiController.UiMainLobby.btnStartDecent.gameObject.SetActive(true);
     }
 
     /// <summary>The run starts: walking speed ahead, falling speed down.</summary>
     public void IngameBegin() => moveDirection = new Vector3(speed, gravity, 0f);
 
-    /// <summary>Per-frame steering and flight while running (until the win area).</summary>
-    public void UpdateIngame() { }
-
     /// <summary>Per-physics-step move of the character.</summary>
-    public void FixedUpdateIngame() { }
-
-    /// <summary>Per-physics-step finishing walk after the win area (normal levels).</summary>
-    public void UpdateInGame2() { }
-
-    /// <summary>Hides the HUD's tap prompt 0.6 s (real time) after the resuming tap.</summary>
-    public void CloseTapTap() => StartCoroutine(HideTapTap());
-
-    IEnumerator HideTapTap()
+    public void FixedUpdateIngame()
     {
-        yield return TapTapDelay;
-        GameManager.Instance.uiController.UICharacter.tapTap.SetActive(false);
+        if (events.isGameOver) return;
+        var win = player!.winGameAction;
+        if (win.isStartWinGame && win.typeEndgame != EndGameGold.BillionaireEndType) return;
+        if (win.isMoveCamToShip || controller == null) return;
+        Vector3 before = transform.position;
+        controller.Move(moveDirection * Time.deltaTime);
+        smoothing?.Stepped(before, transform.position);
+    }
+
+    // ---- shared steps ----
+
+    void StartFlames()
+    {
+        if (isJetpackFlamesPlaying) return;
+        isJetpackFlamesPlaying = true;
+        for (int i = 0; i < jetpackFlames.Length; i++) jetpackFlames[i].Play();
+        cloudDown?.Play();
+    }
+
+    void StopFlames()
+    {
+        if (!isJetpackFlamesPlaying) return;
+        isJetpackFlamesPlaying = false;
+        for (int i = 0; i < jetpackFlames.Length; i++) jetpackFlames[i].Stop();
+        cloudDown?.Stop();
+    }
+
+    void WriteAnimator(int key, float value) => events.activeAnimator?.SetFloat(key, value);
+
+    /// <summary>Drops one spent bill under the character; the meter is charged by the caller.</summary>
+    void SpendBill()
+    {
+        frameSoSanh += BillInterval;
+        Vibration.Vibrate(40);
+        if (moneyBill == null || cloudDown == null) return;
+        var at = cloudDown.transform;
+        var rotation = typeMovement == TypeMovement.GOAHEAD ? Quaternion.Euler(0f, 90f, 0f) : Quaternion.Identity;
+        var bill = ObjectPool.Spawn(moneyBill, at.position, rotation, parentMoneyDown);
+        bill.transform.localScale = at.lossyScale;
+        var spray = bill.GetComponent<ParticleSystem>();
+        if (spray != null)
+        {
+            spray.main.startSpeed = cloudDown.main.startSpeed;
+            spray.main.maxParticles = cloudDown.main.maxParticles;
+        }
+        bill.SetActive(true);
     }
 }

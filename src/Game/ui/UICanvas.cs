@@ -14,7 +14,6 @@ public class UICanvas : Component
     /// <summary>Shows or hides the screen; showing a shown screen only raises it again.</summary>
     public virtual void Show(bool _isShown, bool isHideMain)
     {
-        _ = isHideMain;
         if (isShow == _isShown)
         {
             if (_isShown && isAutoSetSortingLayer) transform.SetAsLastSibling();

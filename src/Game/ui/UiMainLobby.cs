@@ -7,6 +7,11 @@ public sealed class UiMainLobby : UICanvas
     public Button btnHide = null!;
     /// <summary>Hidden in game and in the shop.</summary>
     public Button btnSetting = null!;
+    /// <summary>Start with extra money for a video; shown by the level's start when offered.</summary>
+    public Button btnStartDecent = null!;
+    public Image imgStartDecent = null!;
+    /// <summary>The level resumes from a checkpoint: play skips the sex choice.</summary>
+    public bool isInSaveGame;
 
     public Button BtnPlay => btnHide;
 

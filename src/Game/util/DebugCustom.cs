@@ -3,7 +3,7 @@ namespace CashJet;
 /// <summary>Diagnostics routed through here are dropped: the shipped game keeps its log quiet.</summary>
 public static class DebugCustom
 {
-    public static void Log(params object?[] content) => _ = content;
-    public static void LogError(params object?[] content) => _ = content;
-    public static void LogColor(params object?[] content) => _ = content;
+    public static void Log(params object?[] content) { }
+    public static void LogError(params object?[] content) { }
+    public static void LogColor(params object?[] content) { }
 }

@@ -23,7 +23,6 @@ public static class Helper
     /// </summary>
     public static bool CheckNewDay(string stringTimeCheck, bool isUnbiasedTime)
     {
-        _ = isUnbiasedTime;
         if (string.IsNullOrEmpty(stringTimeCheck)) return true;
         if (!TryParseStoredTime(stringTimeCheck, out var stored)) return true;
         return (Platform.Now - stored.Date).TotalDays >= 1.0;

@@ -36,6 +36,13 @@ internal static class MainScreens
         hud.textLv = Label("TextLv", allTop.transform, Top, new Vector2(0, -110), new Vector2(400, 90), "1", 64, Ink);
         Picture("MoneyPanel", allTop.transform, Top, new Vector2(0, -230), new Vector2(520, 110), new Color(0f, 0f, 0f, 0.35f));
         hud.textMoneyNow = Label("TextMoneyNow", allTop.transform, Top, new Vector2(0, -230), new Vector2(500, 100), "ZERO", 72, Gold);
+        hud.noBonus = Fill("NoBonus", allTop.transform).gameObject;
+        hud.imgStage = Bar("ImgStage", hud.noBonus.transform, Top, new Vector2(0, -300), new Vector2(520, 22), new Color(0f, 0f, 0f, 0.35f), Gold);
+        hud.imgStage.fillAmount = 0f;
+        hud.bonus = Fill("Bonus", allTop.transform).gameObject;
+        hud.imgStageBonus = Bar("ImgStageBonus", hud.bonus.transform, Top, new Vector2(0, -300), new Vector2(520, 22), new Color(0f, 0f, 0f, 0.35f), new Color(1f, 0.35f, 0.75f, 1f));
+        hud.imgStageBonus.fillAmount = 0f;
+        hud.bonus.SetActive(false);
 
         var quangDuong = Fill("QuangDuong", rt).gameObject;
         hud.quangDuong = quangDuong;
@@ -45,6 +52,8 @@ internal static class MainScreens
         hud.textMoneyDown = Label("TextMoneyDown", rt, Centre, new Vector2(-230, -240), new Vector2(400, 90), "", 64, new Color(0.9622642f, 0f, 0.03763066f, 0f));
         hud.tiaSetUp = Picture("TiaSetUp", hud.textMoneyUp.transform, new Vector2(1f, 0.5f), new Vector2(40, 0), new Vector2(50, 70), new Color(1, 1, 1, 0));
         hud.tiaSetDown = Picture("TiaSetDown", hud.textMoneyDown.transform, new Vector2(1f, 0.5f), new Vector2(40, 0), new Vector2(50, 70), new Color(1, 1, 1, 0));
+        hud.outlineMoneyUp = PopupOutline(hud.textMoneyUp);
+        hud.outlineMoneyDown = PopupOutline(hud.textMoneyDown);
 
         var tap = Label("TapTap", rt, Bottom, new Vector2(0, 420), new Vector2(600, 120), "TAP!", 96, Color.white);
         hud.tapTap = tap.gameObject;
@@ -54,12 +63,23 @@ internal static class MainScreens
         return hud;
     }
 
+    static Outline PopupOutline(Text text)
+    {
+        var outline = text.gameObject.AddComponent<Outline>();
+        outline.effectColor = new Color(1f, 1f, 1f, 0f);
+        outline.effectDistance = new Vector2(3f, -3f);
+        return outline;
+    }
+
     static UiMainLobby Lobby(Transform root)
     {
         var rt = Fill("UiMainLobby", root);
         var lobby = rt.gameObject.AddComponent<UiMainLobby>();
         lobby.btnHide = TextButton("BtnPlay", rt, Bottom, new Vector2(0, 360), new Vector2(560, 180), "PLAY", new Color(0.16f, 0.72f, 0.32f, 1f));
         lobby.btnSetting = TextButton("BtnSetting", rt, TopRight, new Vector2(-110, -110), new Vector2(140, 140), "II", new Color(0.3f, 0.3f, 0.38f, 1f));
+        lobby.btnStartDecent = TextButton("BtnStartDecent", rt, Bottom, new Vector2(0, 600), new Vector2(460, 140), "START RICH", new Color(0.95f, 0.62f, 0.1f, 1f));
+        lobby.imgStartDecent = lobby.btnStartDecent.GetComponent<Image>()!;
+        lobby.btnStartDecent.gameObject.SetActive(false);
         rt.gameObject.SetActive(false);
         return lobby;
     }

@@ -21,7 +21,6 @@ public sealed class Profile
     /// <summary>Adds gold (negative for a purchase). The label names the source for the caller's records.</summary>
     public void AddGold(int amount, string analytic)
     {
-        _ = analytic;
         _data.SetGold(_data.GetGold() + amount);
         _data.actionUITop?.Invoke(TypeItem.Coin);
     }
@@ -29,7 +28,6 @@ public sealed class Profile
     /// <summary>Adds keys; the top bar animates only a single new key.</summary>
     public void AddKey(int amount, string analytic)
     {
-        _ = analytic;
         _data.SetKey(_data.GetKey() + amount);
         if (amount == 1) _data.actionUITop?.Invoke(TypeItem.Key);
     }

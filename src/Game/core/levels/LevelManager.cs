@@ -25,7 +25,6 @@ public class LevelManager : Component
         randomRoad = GameRandom.Range(0, 10);
         Result = LevelResult.NotDecided;
         gm.OnLevelFinishedLoading(this);
-        ApplySky();
         gm.uiController.UiMainLobby.btnHide.gameObject.SetActive(true);
     }
 
@@ -38,8 +37,6 @@ public class LevelManager : Component
             return worn == PlayerDataKeys.NoneEquipped ? randomSkybox : worn;
         }
     }
-
-    void ApplySky() => TemplateStorage.Instance?.ApplySky(SkyIndex);
 
     /// <summary>The level is won.</summary>
     public virtual void StartLevel() => EndGame(LevelResult.Win);

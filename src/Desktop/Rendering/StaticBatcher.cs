@@ -1,0 +1,141 @@
+using System.Runtime.InteropServices;
+using Engine;
+using Raylib_cs;
+using EngineColor32 = Engine.Color32;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Desktop.Rendering;
+
+/// <summary>The merged GPU meshes of the planner's groups, rebuilt when a group changes.</summary>
+internal sealed class StaticBatcher : IDisposable
+{
+    internal sealed class Batch
+    {
+        public StaticBatchPlanner.Group group = null!;
+        public readonly List<RlMesh> chunks = new();
+        public readonly List<Bounds> bounds = new();
+        public int seen;
+    }
+
+    readonly Dictionary<StaticBatchPlanner.Group, Batch> _byGroup = new(ReferenceEqualityComparer.Instance);
+    readonly List<Batch> _batches = new();
+    readonly List<Vector3> _v = new(), _n = new();
+    readonly List<Vector2> _uv = new();
+    readonly List<EngineColor32> _c = new();
+    readonly List<int> _i = new();
+    int _stamp;
+
+    public List<Batch> Batches => _batches;
+    public int ChunkCount { get; private set; }
+
+    /// <summary>Rebuilds dirty groups and drops batches whose group is gone.</summary>
+    public void Sync(StaticBatchPlanner planner)
+    {
+        _stamp++;
+        foreach (var g in planner.Groups)
+        {
+            if (!_byGroup.TryGetValue(g, out var b))
+            {
+                b = new Batch { group = g };
+                _byGroup[g] = b;
+                _batches.Add(b);
+            }
+            b.seen = _stamp;
+            if (g.dirty)
+            {
+                Rebuild(b);
+                g.dirty = false;
+            }
+        }
+        for (int i = _batches.Count - 1; i >= 0; i--)
+        {
+            var b = _batches[i];
+            if (b.seen == _stamp) continue;
+            Unload(b);
+            _byGroup.Remove(b.group);
+            _batches[i] = _batches[^1];
+            _batches.RemoveAt(_batches.Count - 1);
+        }
+        int chunks = 0;
+        foreach (var b in _batches) chunks += b.chunks.Count;
+        ChunkCount = chunks;
+    }
+
+    void Rebuild(Batch b)
+    {
+        Unload(b);
+        Clear();
+        var bounds = default(Bounds);
+        bool any = false;
+        foreach (var (r, s) in b.group.members)
+        {
+            var mesh = r.drawnMesh;
+            if (mesh == null) continue;
+            if (_v.Count + mesh.vertexCount > GpuMeshUpload.MaxVertices && _v.Count > 0)
+            {
+                Flush(b, bounds);
+                any = false;
+            }
+            var m = r.transform.localToWorldMatrix;
+            Matrix4x4.Invert(m, out var inv);
+            var nm = Matrix4x4.Transpose(inv);
+            bool mirrored = m.GetDeterminant() < 0f;
+            var block = r.propertyBlock;
+            EngineColor32 tint = b.group.key.bakedColor && block != null ? block._color.ToColor32() : new EngineColor32(255, 255, 255, 255);
+            int baseIndex = _v.Count;
+            int vc = mesh.vertexCount;
+            bool hasN = mesh.normals.Length == vc, hasUv = mesh.uv.Length == vc, hasC = mesh.colors.Length == vc;
+            for (int k = 0; k < vc; k++)
+            {
+                _v.Add(Vector3.Transform(mesh.vertices[k], m));
+                var n = hasN ? Vector3.TransformNormal(mesh.normals[k], nm) : Vector3.UnitY;
+                _n.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+                _uv.Add(hasUv ? mesh.uv[k] : Vector2.Zero);
+                var c = hasC ? mesh.colors[k] : new EngineColor32(255, 255, 255, 255);
+                _c.Add(GpuMeshUpload.Multiply(c, tint));
+            }
+            var d = mesh.GetSubMesh(s);
+            var tris = mesh.triangles;
+            for (int k = d.indexStart; k + 2 < d.indexStart + d.indexCount; k += 3)
+            {
+                _i.Add(baseIndex + tris[k]);
+                _i.Add(baseIndex + tris[mirrored ? k + 2 : k + 1]);
+                _i.Add(baseIndex + tris[mirrored ? k + 1 : k + 2]);
+            }
+            var wb = r.bounds;
+            if (!any) { bounds = wb; any = true; } else bounds.Encapsulate(wb);
+        }
+        if (_i.Count > 0) Flush(b, bounds);
+        Clear();
+    }
+
+    void Flush(Batch b, Bounds bounds)
+    {
+        if (_i.Count > 0)
+        {
+            b.chunks.Add(GpuMeshUpload.UploadChunk(CollectionsMarshal.AsSpan(_v), CollectionsMarshal.AsSpan(_n), CollectionsMarshal.AsSpan(_uv),
+                CollectionsMarshal.AsSpan(_c), CollectionsMarshal.AsSpan(_i), null));
+            b.bounds.Add(bounds);
+        }
+        Clear();
+    }
+
+    void Clear()
+    {
+        _v.Clear(); _n.Clear(); _uv.Clear(); _c.Clear(); _i.Clear();
+    }
+
+    static void Unload(Batch b)
+    {
+        foreach (var m in b.chunks) Raylib.UnloadMesh(m);
+        b.chunks.Clear();
+        b.bounds.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in _batches) Unload(b);
+        _batches.Clear();
+        _byGroup.Clear();
+    }
+}
