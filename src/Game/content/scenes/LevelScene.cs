@@ -9,12 +9,13 @@ public static class LevelScene
     public static void Build(Scene scene, LevelFile level)
     {
         var root = new GameObject("Level");
-        TrackBuilder.Build(level, root.transform);
+        var track = TrackBuilder.Build(level, root.transform);
 
         var winArea = new GameObject("WinArea", root.transform);
         winArea.transform.position = LevelFileRules.ToVector(level.winArea);
 
         var player = BuildPlayer(root.transform, level);
+        TrackWiring.Connect(track, player);
 
         var manager = root.AddComponent<LevelManager>();
         manager.playerController = player;
