@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Desktop.Rendering;
+using Desktop.UI;
 using Engine;
 using Raylib_cs;
 
@@ -52,28 +53,33 @@ public static class BenchRunner
     {
         var rt = new Runtime { ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight() };
         BenchScene.Build();
+        BenchHud.Build();
         var engine = new FrameTimes(frames);
         int drawCalls;
         SceneRenderStats stats;
         int gen0, gen1, gen2;
         double stepBytes;
+        int uiCalls, uiDrawn;
         bool fallback;
         using (var scene = new SceneRenderer(rt))
+        using (var ui = new UiRenderer(rt))
         {
-            for (int i = 0; i < WarmUp; i++) EngineFrame(rt, scene);
+            for (int i = 0; i < WarmUp; i++) EngineFrame(rt, scene, ui);
             (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             _stepBytes = 0;
             for (int i = 0; i < frames; i++)
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
-                EngineFrame(rt, scene, out long t1);
+                EngineFrame(rt, scene, ui, out long t1);
                 long t2 = Stopwatch.GetTimestamp();
                 engine.Add(Ms(t1 - t0), Ms(t2 - t0), GC.GetAllocatedBytesForCurrentThread() - bytes);
             }
             (gen0, gen1, gen2) = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
             stepBytes = _stepBytes / (double)frames;
             drawCalls = scene.DrawCalls;
+            uiCalls = ui.DrawCalls;
+            uiDrawn = ui.GraphicsDrawn;
             stats = scene.Stats;
             fallback = scene.UsingFallbackShader;
         }
@@ -98,8 +104,8 @@ public static class BenchRunner
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine(inv, $"cashjet benchmark: {frames} frames at {Width}x{Height}, vsync off, no multisampling{(fallback ? ", FALLBACK SHADER" : "")}");
-        sb.AppendLine(inv, $"scene: {BenchScene.StaticCount} static lit meshes, {BenchScene.DynamicCount} moving meshes, {CountParticles(rt)} particles, 0 UI elements, {CountTriangles(rt)} triangles");
-        sb.AppendLine(inv, $"engine  cpu p50 {engine.CpuPercentile(50):F2} ms  p99 {engine.CpuPercentile(99):F2} ms | frame p50 {engine.FramePercentile(50):F2} ms  p99 {engine.FramePercentile(99):F2} ms | draw calls {drawCalls} (static chunks {stats.staticChunksDrawn}, moving {stats.dynamicDrawn}, culled {stats.culled}) | alloc {engine.BytesPerFrame:F1} B/frame (max {engine.MaxBytes}; {stepBytes:F1} in Runtime.Step, {engine.BytesPerFrame - stepBytes:F1} in drawing) | GCs gen0 {gen0} gen1 {gen1} gen2 {gen2}");
+        sb.AppendLine(inv, $"scene: {BenchScene.StaticCount} static lit meshes, {BenchScene.DynamicCount} moving meshes, {CountParticles(rt)} particles, {BenchHud.ElementCount} UI elements ({uiDrawn} graphics drawn), {CountTriangles(rt)} triangles");
+        sb.AppendLine(inv, $"engine  cpu p50 {engine.CpuPercentile(50):F2} ms  p99 {engine.CpuPercentile(99):F2} ms | frame p50 {engine.FramePercentile(50):F2} ms  p99 {engine.FramePercentile(99):F2} ms | draw calls {drawCalls} 3D + {uiCalls} UI (static chunks {stats.staticChunksDrawn}, moving {stats.dynamicDrawn}, culled {stats.culled}) | alloc {engine.BytesPerFrame:F1} B/frame (max {engine.MaxBytes}; {stepBytes:F1} in Runtime.Step, {engine.BytesPerFrame - stepBytes:F1} in drawing) | GCs gen0 {gen0} gen1 {gen1} gen2 {gen2}");
         sb.AppendLine(inv, $"bare    cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | draw calls {bareCalls} | alloc {bare.BytesPerFrame:F1} B/frame");
         sb.AppendLine(inv, $"ratio   frame p50 {engine.FramePercentile(50) / bare.FramePercentile(50):F2}  p99 {engine.FramePercentile(99) / bare.FramePercentile(99):F2} | cpu p50 {engine.CpuPercentile(50) / bare.CpuPercentile(50):F2}");
         return sb.ToString().TrimEnd();
@@ -119,17 +125,18 @@ public static class BenchRunner
         return n + CountParticles(rt) * 2;
     }
 
-    static void EngineFrame(Runtime rt, SceneRenderer scene) => EngineFrame(rt, scene, out _);
+    static void EngineFrame(Runtime rt, SceneRenderer scene, UiRenderer ui) => EngineFrame(rt, scene, ui, out _);
 
     static long _stepBytes;
 
-    static void EngineFrame(Runtime rt, SceneRenderer scene, out long submitted)
+    static void EngineFrame(Runtime rt, SceneRenderer scene, UiRenderer ui, out long submitted)
     {
         long b = GC.GetAllocatedBytesForCurrentThread();
         rt.Step(1f / 60f);
         _stepBytes += GC.GetAllocatedBytesForCurrentThread() - b;
         Raylib.BeginDrawing();
         scene.Draw();
+        ui.Draw();
         submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
     }

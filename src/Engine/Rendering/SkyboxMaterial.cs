@@ -25,12 +25,17 @@ public static class SkyboxMaterial
         return m;
     }
 
+    // A clear day, for sky materials made without colours.
+    static readonly Color DefaultTop = new(0.24f, 0.55f, 0.94f, 1f), DefaultHorizon = new(0.80f, 0.92f, 1f, 1f), DefaultBottom = new(0.62f, 0.82f, 0.96f, 1f);
+
+    static Color Or(Material m, int id, Color fallback) => m.HasProperty(id) ? m.GetColor(id) : fallback;
+
     /// <summary>The sky colour seen in a direction with height <paramref name="y"/> in [-1, 1] (gradient skies).</summary>
     public static Color Evaluate(Material sky, float y)
     {
-        var top = sky.GetColor(ShaderProperty.SkyColor);
-        var horizon = sky.GetColor(ShaderProperty.HorizonColor);
-        var bottom = sky.GetColor(ShaderProperty.GroundColor);
+        var top = Or(sky, ShaderProperty.SkyColor, DefaultTop);
+        var horizon = Or(sky, ShaderProperty.HorizonColor, DefaultHorizon);
+        var bottom = Or(sky, ShaderProperty.GroundColor, DefaultBottom);
         float e = MathF.Max(0.05f, sky.GetFloat(ShaderProperty.Exponent));
         float exposure = sky.GetFloat(ShaderProperty.Exposure);
         Color c = y >= 0f ? Color.Lerp(horizon, top, MathF.Pow(Mathf.Clamp01(y), e)) : Color.Lerp(horizon, bottom, MathF.Pow(Mathf.Clamp01(-y), e));

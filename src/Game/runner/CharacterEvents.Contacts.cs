@@ -8,6 +8,14 @@ namespace CashJet;
 /// </summary>
 public sealed partial class CharacterEvents
 {
+    /// <summary>Being knocked back by an obstacle: further obstacle contacts are ignored until it ends.</summary>
+    public bool isTouchVatCan;
+    /// <summary>Slowed by an "Item Slow" (4 s).</summary>
+    public bool isSlow;
+    /// <summary>The character has stopped on the finishing podium.</summary>
+    public bool isTouchPodium;
+    /// <summary>Knock-back speed.</summary>
+    public float speedBatLai = -25f;
     /// <summary>The thrown ex has not yet hit the road.</summary>
     public bool isDeadJutsu;
 

@@ -49,11 +49,7 @@ public sealed partial class CharacterEvents
         if (aniGirl != null) aniGirl.enabled = false;
         if (aniBoy != null) aniBoy.enabled = false;
         for (int i = 0; i < partTurnOff.Length; i++) partTurnOff[i].SetActive(true);
-        for (int i = 0; i < rg.Length; i++)
-        {
-            rg[i].isKinematic = false;
-            rg[i].AddForce(momentum, ForceMode.VelocityChange);
-        }
+        RagdollBuilder.Drop(rg, momentum);
     }
 
     /// <summary>Wins the bonus level (normal levels end through the finishing scene). Acts once.</summary>

@@ -116,19 +116,21 @@ public sealed partial class CharacterEvents
     /// <summary>Shows a happy or sad face over the head for two seconds.</summary>
     public void BatBieuCam(bool isHappy)
     {
-        var set = isHappy ? emoHappy : emoSad;
-        int n = Math.Min(EmoChoices, set.Length);
-        ShowEmo(n > 0 ? set[GameRandom.Cosmetic.Next(n)] : null);
+        var faces = Faces;
+        var set = isHappy ? faces.emoHappy : faces.emoSad;
+        ShowEmo(set[GameRandom.Cosmetic.Next(Math.Min(EmoChoices, set.Count))]);
     }
 
     /// <summary>Shows the angry face.</summary>
-    public void BatBieuCamAngry() => ShowEmo(emoSad.Length > AngryFace ? emoSad[AngryFace] : null);
+    public void BatBieuCamAngry() => ShowEmo(Faces.emoSad[AngryFace]);
 
-    void ShowEmo(Texture2D? face)
+    DataTextureSkin Faces => skin?.dataTextureSkin ?? DataTextureSkin.Shared;
+
+    void ShowEmo(Texture2D face)
     {
         goCongTru?.SetActive(false);
         isMoveCongTru = false;
-        if (face != null) matEmo?.SetTexture(MAIN_TEXTURE_ID, face);
+        matEmo?.SetTexture(MAIN_TEXTURE_ID, face);
         if (fxEmo == null) return;
         fxEmo.transform.localScale = new Vector3(EmoStartScale);
         isPlayEmo = true;

@@ -34,7 +34,7 @@ public sealed partial class CharacterEvents : Component
     public float fillAmountMoneyNow;
     /// <summary>Values of the animator floats "x", "y", "stop" and "run".</summary>
     public float xAni, yAni, stop, run;
-    /// <summary>Ragdoll bodies, kinematic while alive.</summary>
+    /// <summary>Ragdoll bodies, switched off while alive.</summary>
     public Rigidbody[] rg = Array.Empty<Rigidbody>();
     /// <summary>Ragdoll parts switched on at death.</summary>
     public GameObject[] partTurnOff = Array.Empty<GameObject>();
@@ -42,8 +42,6 @@ public sealed partial class CharacterEvents : Component
     public GameObject[] jetpackModels = Array.Empty<GameObject>();
     /// <summary>Material of the emotion bubble.</summary>
     public Material? matEmo;
-    /// <summary>The bubble's pictures: at least five happy and seven sad faces.</summary>
-    public Texture2D[] emoHappy = Array.Empty<Texture2D>(), emoSad = Array.Empty<Texture2D>();
     /// <summary>Amounts accumulated in the "+" and "-" pop-ups.</summary>
     public int moneyUp, moneyDown;
     public ParticleSystem? fxMoney, fxBienHinhDown, fxBienHinhUp;
@@ -54,8 +52,6 @@ public sealed partial class CharacterEvents : Component
     public GameObject? goCongTru;
     /// <summary>Ages in seconds of the bubble and the three pop-ups.</summary>
     public float timeEmo, timeMoneyUp, timeMoneyDown, timeCongTru;
-    /// <summary>Knock-back speed.</summary>
-    public float speedBatLai;
 
     public static readonly int MAIN_TEXTURE_ID = Shader.PropertyToID("_MainTex");
 

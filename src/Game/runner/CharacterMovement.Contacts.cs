@@ -9,8 +9,8 @@ public sealed partial class CharacterMovement
     {
         var go = other.gameObject;
         if (TryTurn(go)) return;
-        if (go.CompareTag(RunnerTags.WinGame)) EnterWinArea(go);
-        else if (go.CompareTag(RunnerTags.SaveGame)) EnterCheckpoint(go);
+        if (go.CompareTag(TrackTags.WinGame)) EnterWinArea(go);
+        else if (go.CompareTag(TrackTags.SaveGame)) EnterCheckpoint(go);
     }
 
     /// <summary>A turn marker points the run right, left or straight on; the character turns to face it.</summary>
@@ -18,9 +18,9 @@ public sealed partial class CharacterMovement
     {
         TypeMovement turn;
         float yaw;
-        if (marker.CompareTag(RunnerTags.GoRight)) { turn = TypeMovement.RIGHT; yaw = 90f; }
-        else if (marker.CompareTag(RunnerTags.GoLeft)) { turn = TypeMovement.LEFT; yaw = -90f; }
-        else if (marker.CompareTag(RunnerTags.GoAhead)) { turn = TypeMovement.GOAHEAD; yaw = 0f; }
+        if (marker.CompareTag(TrackTags.GoRight)) { turn = TypeMovement.RIGHT; yaw = 90f; }
+        else if (marker.CompareTag(TrackTags.GoLeft)) { turn = TypeMovement.LEFT; yaw = -90f; }
+        else if (marker.CompareTag(TrackTags.GoAhead)) { turn = TypeMovement.GOAHEAD; yaw = 0f; }
         else return false;
 
         typeMovement = turn;

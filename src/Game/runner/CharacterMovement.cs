@@ -73,6 +73,8 @@ public sealed partial class CharacterMovement : Component
         {
             cloudDown.main.startSpeed = 0f;
             cloudDown.main.maxParticles = 32;
+            // The spray pours only while the jetpack burns money.
+            cloudDown.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
         }
         isJetpackFlamesPlaying = false;
 

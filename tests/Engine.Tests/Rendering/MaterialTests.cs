@@ -105,5 +105,8 @@ public class MaterialTests
         var mid = SkyboxMaterial.Evaluate(sky, 0.5f);
         Assert.InRange(mid.r, 0.49f, 0.51f);
         Assert.Equal(1f, mid.b);
+        var bare = new Material(Shader.Find("Skybox/Procedural"));
+        Assert.Equal(ShaderKind.Sky, bare.kind);
+        Assert.True(SkyboxMaterial.Evaluate(bare, 1f).b > 0.5f, "a sky without colours is still a sky");
     }
 }

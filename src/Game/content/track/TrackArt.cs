@@ -36,7 +36,7 @@ public static class TrackArt
     public static Material Lit => _lit ??= new Material(ShaderKind.Lit, "Track Lit");
 
     /// <summary>Textured road surface; each road piece sets its texture through its property block.</summary>
-    public static Material Road => _road ??= new Material(ShaderKind.Lit, "Road") { mainTexture = RoadSkinTextures.Get(0) };
+    public static Material Road => _road ??= new Material(ShaderKind.Lit, "Road") { mainTexture = RoadTextures.Get(0) };
 
     public static Material Glass => _glass ??= Transparent("Glass", new Color(0.70f, 0.90f, 1f, 0.45f));
     public static Material GlassCracked => _glassCracked ??= Transparent("Glass Cracked", new Color(0.86f, 0.94f, 1f, 0.62f));

@@ -5,8 +5,6 @@ public static class TrackWiring
 {
     public static void Connect(TrackObjects track, PlayerController player)
     {
-        player.roadRandomSkin = track.roads.ToArray();
-        player.itemFollowSkins = track.followSkins.ToArray();
         if (track.finish != null && player.winGameAction != null) player.winGameAction.podium = track.finish.podium;
         if (player.characterEvents != null && player.characterEvents.fxVoTung == null) TrackEffects.Attach(player.characterEvents);
     }

@@ -4,7 +4,7 @@ namespace CashJet;
 /// The ten road skins, painted in code: one square tile each, u across the road and v along it, repeated
 /// along the road's length. Index = the shop's road item id.
 /// </summary>
-public static class RoadSkinTextures
+public static class RoadTextures
 {
     public const int Count = 10;
     const int Size = 128;

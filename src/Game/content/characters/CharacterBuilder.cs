@@ -1,0 +1,145 @@
+namespace CashJet;
+
+/// <summary>
+/// Builds the player character's art on a character object: both bodies on their bones with every garment,
+/// hair and head piece, the jetpack holder with its five models and flames, the money spray, the emotion
+/// bubble, the stage title and the transformation bursts; adds and fills <see cref="CharacterSkin"/>,
+/// <see cref="SkinCharacterController"/> and <see cref="Character"/>.
+/// </summary>
+public static class CharacterBuilder
+{
+    /// <summary>World units per metre of the body model.</summary>
+    public const float ModelScale = 4.5f;
+    /// <summary>Standing height in world units (top of the head).</summary>
+    public const float Height = 1.72f * ModelScale;
+    /// <summary>Where the title hangs above the character's feet.</summary>
+    public const float TitleHeight = Height + 1.4f;
+
+    public static CharacterParts Build(GameObject characterObject)
+    {
+        var t = characterObject.transform;
+        var skin = characterObject.GetComponent<CharacterSkin>() ?? characterObject.AddComponent<CharacterSkin>();
+        var character = characterObject.GetComponent<Character>() ?? characterObject.AddComponent<Character>();
+
+        var girl = BodyBuilder.Build(t, "Girl", BodyShape.Girl, CharacterMaterials.Body, "lungGai",
+            new Vector3(-0.0065f, -0.0712f, -0.0397f), new Vector3(21.749f, -176.264f, 1.203f));
+        var boy = BodyBuilder.Build(t, "Boy", BodyShape.Boy, CharacterMaterials.Body, "lungTrai",
+            new Vector3(0f, 0.0245f, -0.081f), new Vector3(4.046f, -179.9f, 0.526f));
+        foreach (var body in new[] { girl, boy })
+        {
+            body.root.transform.localScale = new Vector3(ModelScale);
+            body.animator.runtimeAnimatorController = CharacterAnimators.Player;
+        }
+
+        skin.girl = girl.root;
+        skin.boy = boy.root;
+        skin.lungGai = girl.back;
+        skin.lungTrai = boy.back;
+        DressGirl(skin, girl);
+        DressBoy(skin, boy);
+        skin.listSkinnedMeshRendererGirls = girl.outfitRenderers;
+        skin.listSkinnedMeshRendererBoys = boy.outfitRenderers;
+
+        var flagGirl = HandFlag(girl);
+        var flagBoy = HandFlag(boy);
+
+        var (holder, controller, models, flames) = JetpackBuilder.Build(girl.back, isInShop: false);
+        skin.jetpackHolder = holder.transform;
+
+        var spray = CharacterEffects.MoneySpray(t, new Vector3(0f, 0.55f * ModelScale, -0.25f * ModelScale));
+        var down = CharacterEffects.TransformBurst(t, "FxBienHinhDown", new Color(1f, 0.85f, 0.3f), upwards: false);
+        var up = CharacterEffects.TransformBurst(t, "FxBienHinhUp", new Color(0.4f, 1f, 0.6f), upwards: true);
+        down.transform.localScale = new Vector3(ModelScale);
+        up.transform.localScale = new Vector3(ModelScale);
+        skin.fxBienHinhDown = down;
+
+        var (moneyStage, title) = StageTitle.Build(t, TitleHeight);
+        skin.textStage = title;
+        var (fxEmo, matEmo) = EmotionBubble.Build(t, new Vector3(1.6f, Height + 2.4f, 0f));
+
+        skin.isGirl = true;
+        skin.ChangeSkin(SkinPlayer.SKIN_HOBO, false, false);
+
+        return new CharacterParts
+        {
+            skin = skin,
+            skinCharacterController = controller,
+            character = character,
+            girl = girl,
+            boy = boy,
+            jetpackModels = models,
+            jetpackFlames = flames,
+            cloudDown = spray,
+            fxEmo = fxEmo,
+            matEmo = matEmo,
+            moneyStage = moneyStage,
+            textStage = title,
+            fxBienHinhDown = down,
+            fxBienHinhUp = up,
+            flagGirl = flagGirl,
+            flagBoy = flagBoy,
+        };
+    }
+
+    static GameObject Piece(string name, Transform bone, Mesh mesh, Material material, List<SkinnedMeshRenderer>? outfit = null)
+    {
+        var go = new GameObject(name, bone);
+        var r = go.AddComponent<SkinnedMeshRenderer>();
+        r.sharedMesh = mesh;
+        r.sharedMaterial = material;
+        outfit?.Add(r);
+        return go;
+    }
+
+    static void DressGirl(CharacterSkin skin, BodyRig girl)
+    {
+        var hips = girl.Bone(Bones.Hips);
+        var head = girl.Bone(Bones.Head);
+        skin.dress = Piece("Dress", hips, GarmentMeshes.Dress, CharacterMaterials.Body, girl.outfitRenderers);
+        skin.dressLong = Piece("DressLong", hips, GarmentMeshes.DressLong, CharacterMaterials.Body, girl.outfitRenderers);
+        var hair = new GameObject[HairStyles.GirlCount];
+        for (int i = 0; i < hair.Length; i++) hair[i] = Piece("HairGirl" + i, head, HairStyles.Girl(i), CharacterMaterials.Plain);
+        skin.hairGirl = hair;
+        skin.hat_squid_girl = Piece("HatSquidGirl", head, HairStyles.GuardMaskGirl, CharacterMaterials.Plain);
+    }
+
+    static void DressBoy(CharacterSkin skin, BodyRig boy)
+    {
+        var s = boy.shape;
+        var head = boy.Bone(Bones.Head);
+        var outfit = boy.outfitRenderers;
+        skin.quanNgan = new[]
+        {
+            Piece("QuanNganHips", boy.Bone(Bones.Hips), GarmentMeshes.PantsHips(s), CharacterMaterials.Body, outfit),
+            Piece("QuanNganL", boy.Bone(Bones.UpperLegL), GarmentMeshes.ShortsLeg(s), CharacterMaterials.Body, outfit),
+            Piece("QuanNganR", boy.Bone(Bones.UpperLegR), GarmentMeshes.ShortsLeg(s), CharacterMaterials.Body, outfit),
+        };
+        skin.quanDai = new[]
+        {
+            Piece("QuanDaiHips", boy.Bone(Bones.Hips), GarmentMeshes.PantsHips(s), CharacterMaterials.Body, outfit),
+            Piece("QuanDaiThighL", boy.Bone(Bones.UpperLegL), GarmentMeshes.TrouserThigh(s), CharacterMaterials.Body, outfit),
+            Piece("QuanDaiThighR", boy.Bone(Bones.UpperLegR), GarmentMeshes.TrouserThigh(s), CharacterMaterials.Body, outfit),
+            Piece("QuanDaiShinL", boy.Bone(Bones.LowerLegL), GarmentMeshes.TrouserShin(s), CharacterMaterials.Body, outfit),
+            Piece("QuanDaiShinR", boy.Bone(Bones.LowerLegR), GarmentMeshes.TrouserShin(s), CharacterMaterials.Body, outfit),
+        };
+        skin.hairBoy = new[]
+        {
+            Piece("HairBoyLong", head, HairStyles.Boy(0), CharacterMaterials.Plain),
+            Piece("HairBoyShort", head, HairStyles.Boy(1), CharacterMaterials.Plain),
+        };
+        skin.hatBoy = Piece("HatBoy", head, HairStyles.BoyTopHat, CharacterMaterials.Plain);
+        skin.hat_squid_boy = Piece("HatSquidBoy", head, HairStyles.GuardMaskBoy, CharacterMaterials.Plain);
+    }
+
+    static GameObject HandFlag(BodyRig body)
+    {
+        var flag = Piece("Flag", body.Bone(Bones.LowerArmR), HairStyles.HandFlag, CharacterMaterials.Plain);
+        flag.transform.localPosition = new Vector3(0f, -Bones.LowerArmLength - 0.02f, 0.01f);
+        flag.transform.localEulerAngles = new Vector3(180f, 0f, 0f);
+        flag.SetActive(false);
+        return flag;
+    }
+
+    /// <summary>Ragdoll capsules of the body shown.</summary>
+    public static RagdollBone[] RagdollBones(CharacterParts parts) => BodyBuilder.RagdollBones(parts.skin.isGirl ? parts.girl : parts.boy);
+}

@@ -1,0 +1,40 @@
+namespace CashJet;
+
+/// <summary>
+/// The shared character textures: the outfit of each body per <see cref="SkinPlayer"/>, the jetpack skins and
+/// normal textures, the road skins, the emotion faces and the ex figures' bodies. One instance serves the
+/// whole game (<see cref="Shared"/>); textures are painted on first use.
+/// </summary>
+public sealed class DataTextureSkin
+{
+    public const int JetpackSkinCount = 6;
+    public const int JetpackModelCount = 5;
+    public const int RoadSkinCount = 10;
+    public const int HappyCount = 6;
+    public const int SadCount = 8;
+    public const int ExBodyCount = 5;
+
+    static readonly Lazy<DataTextureSkin> Instance = new(() => new DataTextureSkin());
+    public static DataTextureSkin Shared => Instance.Value;
+
+    public readonly TextureTable<SkinPlayer> dictTextureSkinGirl =
+        new(Enum.IsDefined, key => OutfitPainter.Paint(OutfitLooks.Girl(key)));
+    public readonly TextureTable<SkinPlayer> dictTextureSkinBoy =
+        new(Enum.IsDefined, key => OutfitPainter.Paint(OutfitLooks.Boy(key)));
+
+    /// <summary>The six shop skins any jetpack model can wear.</summary>
+    public readonly TextureTable<int> dictTextureSkinJetPack =
+        new(i => i >= 0 && i < JetpackSkinCount, JetpackTextures.Skin);
+    /// <summary>Each jetpack model's own texture, index = model.</summary>
+    public readonly TextureTable<int> dictTextureSkinJetPackNormal =
+        new(i => i >= 0 && i < JetpackModelCount, JetpackTextures.Normal);
+    public readonly TextureTable<int> dictTextureSkinRoad =
+        new(i => i >= 0 && i < RoadSkinCount, RoadTextures.Get);
+
+    public readonly TextureList emoHappy = new(HappyCount, EmotionTextures.Happy);
+    /// <summary>Sad faces; 5 is the ex's sobbing, 6 the angry face, 7 the ex's smug goodbye.</summary>
+    public readonly TextureList emoSad = new(SadCount, EmotionTextures.Sad);
+
+    public readonly TextureList girlTex = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExGirl(i)));
+    public readonly TextureList boyText = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExBoy(i)));
+}

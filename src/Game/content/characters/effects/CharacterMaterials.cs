@@ -1,0 +1,30 @@
+namespace CashJet;
+
+/// <summary>The few materials every character shares; per-renderer looks go through property blocks.</summary>
+public static class CharacterMaterials
+{
+    static readonly Lazy<Material> BodyMaterial = new(() => new Material(ShaderKind.Lit, "Character Body")
+    {
+        mainTexture = DataTextureSkin.Shared.dictTextureSkinGirl[SkinPlayer.SKIN_HOBO],
+    });
+
+    static readonly Lazy<Material> PlainMaterial = new(() => new Material(ShaderKind.Lit, "Character Plain"));
+
+    static readonly Lazy<Material> JetpackMaterial = new(() => new Material(ShaderKind.Lit, "Jetpack")
+    {
+        mainTexture = DataTextureSkin.Shared.dictTextureSkinJetPackNormal[0],
+    });
+
+    static readonly Lazy<Material> FlameMaterial = new(() => new Material(ShaderKind.Particle, "Jetpack Flame") { blend = MaterialBlend.Additive });
+    static readonly Lazy<Material> ParticleMaterial = new(() => new Material(ShaderKind.Particle, "Character Particles"));
+    static readonly Lazy<Material> GlowMaterial = new(() => new Material(ShaderKind.Particle, "Character Glow") { blend = MaterialBlend.Additive });
+
+    /// <summary>Textured with the outfit atlas; each body renderer's property block picks its outfit.</summary>
+    public static Material Body => BodyMaterial.Value;
+    /// <summary>Vertex-coloured, untextured: hair, hats, props.</summary>
+    public static Material Plain => PlainMaterial.Value;
+    public static Material Jetpack => JetpackMaterial.Value;
+    public static Material Flame => FlameMaterial.Value;
+    public static Material Particles => ParticleMaterial.Value;
+    public static Material Glow => GlowMaterial.Value;
+}
