@@ -45,6 +45,8 @@ public class GameStatesTests
         world.Game.StartCurrentLevel();
         var movement = world.Level.playerController.characterMovement;
         var tapTap = world.Ui.UICharacter.tapTap;
+        // With money left the finishing walk goes on, so only the tap puts the prompt away.
+        world.Level.playerController.characterEvents.moneyNow = 100;
         movement.isWinGame = true;
         tapTap.SetActive(true);
         Time.timeScale = 0f;
