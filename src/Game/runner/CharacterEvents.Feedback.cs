@@ -9,6 +9,7 @@ public sealed partial class CharacterEvents
     static readonly Vector3 MoneyDownEnd = new(-100f, -500f, 0f);
     static readonly Vector3 CongTruStart = new(0f, -120f, 0f);
     static readonly Vector3 CongTruEnd = new(100f, 500f, 0f);
+    static readonly Color ClearWhite = new(1f, 1f, 1f, 0f);
     static readonly Color LossRgb = new(0.9622642f, 0f, 0.03763066f, 1f);
     static readonly WaitForSeconds EmoShowTime = new(2f);
     static readonly WaitForSeconds EmoShrinkTime = new(0.3f);
@@ -28,13 +29,23 @@ public sealed partial class CharacterEvents
             {
                 timeMoneyUp += dt;
                 FadeMoneyUp(hud);
-                if (hud.textMoneyUp.color.a == 0f) isMoveMoneyUpDone = false;
+                if (hud.textMoneyUp.color.a == 0f)
+                {
+                    isMoveMoneyUpDone = false;
+                    hud.tiaSetUp.color = ClearWhite;
+                    hud.outlineMoneyUp.effectColor = ClearWhite;
+                }
             }
             if (isMoveMoneyDownDone)
             {
                 timeMoneyDown += dt;
                 FadeMoneyDown(hud);
-                if (hud.textMoneyDown.color.a == 0f) isMoveMoneyDownDone = false;
+                if (hud.textMoneyDown.color.a == 0f)
+                {
+                    isMoveMoneyDownDone = false;
+                    hud.tiaSetDown.color = ClearWhite;
+                    hud.outlineMoneyDown.effectColor = ClearWhite;
+                }
             }
         }
         if (isMoveCongTru && textCongTru != null)

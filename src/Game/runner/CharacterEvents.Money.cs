@@ -117,13 +117,15 @@ public sealed partial class CharacterEvents
         hud.outlineMoneyUp.effectColor = Color.white;
     }
 
-    // One pop-up sums gains of one kind; a gain of the other kind starts the sum again.
+    // One pop-up sums gains of one kind; a gain of the other kind starts the sum again. A new pop-up takes the
+    // kind of its first gain, so dollars are never added to units.
     void AccumulateMoneyUp(int m, bool isCongTien)
     {
         if (!isMoveMoneyUpDone)
         {
             isMoveMoneyUpDone = true;
             moneyUp = m;
+            isTien = isCongTien;
             return;
         }
         if (isCongTien)

@@ -1,25 +1,16 @@
+using Game.Tests.Runner;
 using Game.Tests.Support;
 
 namespace Game.Tests.Behaviour;
 
 public class FrameCostTests
 {
-    // The first level with nothing on its road: pickups and stops are events, not steady frames.
-    const string PlainTutorial = """
-        { "kind": "tutorial", "start": { "position": [0, 0, 0], "rotation": [0, 90, 0] }, "winArea": [600, 0, 0],
-          "objects": [
-            { "type": "road", "position": [290, -0.5, 0], "size": [620, 1, 10] },
-            { "type": "tut", "position": [580, 0, 0], "text": "HOLD TO FLY" },
-            { "type": "finish", "position": [600, 0, 0] } ] }
-        """;
-
     [Fact]
     public void SteadyFrames_InTheLobbyAndInGame_AllocateNothing()
     {
-        using var content = Repo.CopyOfContent();
-        File.WriteAllText(content.File("levels/tutorial_1.json"), PlainTutorial);
-        using var world = new GameWorld(buildList: CashJet.GameBuild.Load(content.Path).BuildList()).Boot();
-        world.RunUntilLobby();
+        // A plain road: the character runs for real, and meets nothing that shows for the first time.
+        using var runner = new RunnerWorld();
+        var world = runner.World;
         world.Host.Step(120);
         long lobby = Measure(world, 120);
 
