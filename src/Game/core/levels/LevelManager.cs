@@ -25,6 +25,7 @@ public class LevelManager : Component
         randomRoad = GameRandom.Range(0, 10);
         Result = LevelResult.NotDecided;
         gm.OnLevelFinishedLoading(this);
+        TemplateStorage.Instance?.ApplySky(SkyIndex);
         gm.uiController.UiMainLobby.btnHide.gameObject.SetActive(true);
     }
 
