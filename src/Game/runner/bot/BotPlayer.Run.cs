@@ -105,6 +105,21 @@ public sealed partial class BotPlayer
     static float Extent(Vector3 extents, Vector3 axis) =>
         MathF.Abs(extents.X * axis.X) + MathF.Abs(extents.Y * axis.Y) + MathF.Abs(extents.Z * axis.Z);
 
+    /// <summary>The character stands on the bonus level's end platform.</summary>
+    public bool OnEndPlatform(PlayerController player)
+    {
+        var move = player.characterMovement;
+        if (move.controller == null || !move.controller.isGrounded) return false;
+        var feet = move.transform.position;
+        foreach (var h in _hazards.items)
+        {
+            if (h.kind != BotHazards.Kind.EndPlatform || h.collider.destroyed) continue;
+            var b = h.collider.bounds;
+            if (feet.X >= b.min.X && feet.X <= b.max.X && feet.Z >= b.min.Z && feet.Z <= b.max.Z && MathF.Abs(feet.Y - b.max.Y) < 0.5f) return true;
+        }
+        return false;
+    }
+
     // ---- bonus level: through the rings, then down onto the platform ----
 
     Finger FlyBonus(CharacterEvents ev, CharacterMovement move)
