@@ -5,6 +5,8 @@ public sealed class WinGameAction : Component
 {
     /// <summary>End type 0..8 of the podium step the character stopped on.</summary>
     public int typeEndgame;
+    /// <summary>The podium steps, index = end type; index 0 is the first step of the row.</summary>
+    public GameObject[] podium = Array.Empty<GameObject>();
     /// <summary>Value read from the force bar of the billionaire ending (2, 4 or 6).</summary>
     public int numberForceBar;
     /// <summary>The road ride of end types 0-1 is running.</summary>

@@ -15,6 +15,7 @@ public static class LevelScene
         winArea.transform.position = LevelFileRules.ToVector(level.winArea);
 
         var player = PlayerBuilder.Build(root.transform, level, winArea.transform, track);
+        TrackWiring.Connect(track, player);
 
         var manager = root.AddComponent<LevelManager>();
         manager.playerController = player;

@@ -50,14 +50,14 @@ public static class GateModels
         var green = new Color(0.2f, 0.8f, 0.35f);
         foreach (float z in new[] { -half, half })
         {
-            k.Cylinder(new Vector3(0, 4f, z), new Vector3(0.4f, 8f, 0.4f), White, default, coarse: true);
-            k.Cone(new Vector3(0, 8.4f, z), new Vector3(0.7f, 0.8f, 0.7f), green);
+            k.Cylinder(new Vector3(0, 5.5f, z), new Vector3(0.4f, 11f, 0.4f), White, default, coarse: true);
+            k.Cone(new Vector3(0, 11.4f, z), new Vector3(0.7f, 0.8f, 0.7f), green);
         }
         int cells = 10;
         float w = (2 * half) / cells;
         for (int i = 0; i < cells; i++)
             for (int j = 0; j < 2; j++)
-                k.Box(new Vector3(0, 6.6f + j * 0.8f, -half + w * (i + 0.5f)), new Vector3(0.12f, 0.8f, w), (i + j) % 2 == 0 ? green : White);
+                k.Box(new Vector3(0, 9.6f + j * 0.8f, -half + w * (i + 0.5f)), new Vector3(0.12f, 0.8f, w), (i + j) % 2 == 0 ? green : White);
         return k.Build("Checkpoint");
     });
 
@@ -70,7 +70,7 @@ public static class GateModels
         for (int i = 0; i <= 10; i++)
         {
             float a = MathF.PI * i / 10f;
-            var p = new Vector3(0, 1f + MathF.Sin(a) * 8f, -MathF.Cos(a) * half);
+            var p = new Vector3(0, 1f + MathF.Sin(a) * 11f, -MathF.Cos(a) * half);
             k.Sphere(p, new Vector3(1.3f, 1.3f, 1.3f), colors[i % colors.Length]);
         }
         return k.BuildSmooth("Return Arch");

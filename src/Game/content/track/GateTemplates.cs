@@ -54,7 +54,7 @@ public static class GateTemplates
         frame.transform.localPosition = new Vector3(0, -half, 0);
         var sheet = TrackArt.Visual("Sheet", root.transform, GateModels.Sheet(color.WithAlpha(0.55f), height), TrackArt.Panel);
         sheet.transform.localPosition = new Vector3(0, -half, 0);
-        var label = TrackArt.Label("Label", root.transform, "", new Vector3(-0.6f, half + 0.8f, 0), 1.1f, Color.white, new Color(color.r * 0.5f, color.g * 0.5f, color.b * 0.5f));
+        var label = TrackArt.Label("Label", root.transform, "", new Vector3(-0.6f, half + 0.8f, 0), 1.5f, Color.white, new Color(color.r * 0.5f, color.g * 0.5f, color.b * 0.5f));
         label.transform.localEulerAngles = new Vector3(0, 90, 0);
         return root;
     }

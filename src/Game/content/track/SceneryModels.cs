@@ -24,9 +24,10 @@ public static class SceneryModels
             foreach (float side in new[] { -1f, 1f })
             {
                 float h = Hash(seed, slot, side > 0 ? 1 : 2);
-                float across = side * (width / 2 + 1.5f + h * 3f);
-                var p = alongX ? new Vector3(t, size.Y / 2, across) : new Vector3(across, size.Y / 2, t);
                 float pick = Hash(seed, slot, side > 0 ? 3 : 4);
+                // Houses stand back from the road; trees and bushes line its edge.
+                float across = side * (width / 2 + (pick >= 0.8f ? 5.5f : 1.8f) + h * 2.5f);
+                var p = alongX ? new Vector3(t, size.Y / 2, across) : new Vector3(across, size.Y / 2, t);
                 if (pick < 0.5f) Tree(k, p, 0.8f + h * 0.6f);
                 else if (pick < 0.8f) Bush(k, p, 0.8f + h * 0.5f);
                 else House(k, p, h, alongX);
@@ -44,8 +45,8 @@ public static class SceneryModels
         float h = depth;
         k.Box(new Vector3(0, -size.Y / 2 - h / 2, 0), new Vector3(size.X * 0.98f, h, size.Z * 0.98f), side);
         bool alongX = size.X >= size.Z;
-        var verge = alongX ? new Vector3(size.X, 0.3f, 8f) : new Vector3(8f, 0.3f, size.Z);
-        float off = (alongX ? size.Z : size.X) / 2 + 4f;
+        var verge = alongX ? new Vector3(size.X, 0.3f, 11f) : new Vector3(11f, 0.3f, size.Z);
+        float off = (alongX ? size.Z : size.X) / 2 + 5.5f;
         var a = alongX ? new Vector3(0, size.Y / 2 - 0.2f, off) : new Vector3(off, size.Y / 2 - 0.2f, 0);
         k.Box(a, verge, grass);
         k.Box(-a + new Vector3(0, 2 * a.Y, 0), verge, grass);
@@ -76,7 +77,7 @@ public static class SceneryModels
     static void House(ModelKit k, Vector3 p, float h, bool alongX)
     {
         var wall = Walls[(int)(h * 4f) % Walls.Length];
-        float w = 4f + h * 2f, d = 4f, ht = 3.5f + h * 2f;
+        float w = 3.5f + h * 1.5f, d = 3.5f, ht = 3.5f + h * 2f;
         var size = alongX ? new Vector3(w, ht, d) : new Vector3(d, ht, w);
         k.Box(p + new Vector3(0, ht / 2, 0), size, wall);
         k.Box(p + new Vector3(0, ht + 0.6f, 0), size with { Y = 1.2f } * 1.08f, new Color(0.78f, 0.3f, 0.25f));

@@ -16,6 +16,7 @@ public static class TrackBuilder
         for (int i = 0; i < level.objects.Count; i++) BuildObject(level, i, root.transform);
 
         if (level.Kind != LevelType.Bonus) BuildGround(level, decoration.transform);
+        BuildLight(root.transform, level.Kind == LevelType.Bonus);
         if (track.finish != null)
         {
             track.finish.allMap = root;
@@ -33,6 +34,26 @@ public static class TrackBuilder
         go.transform.localEulerAngles = LevelFileRules.ToVector(obj.rotation);
         go.transform.localScale = LevelFileRules.ToVector(obj.scale, Vector3.One);
         kind.build(new LevelObjectReader(level.file, obj, index), go);
+    }
+
+    /// <summary>The level's sun, ambient light and haze; a bonus level up in the sky is brighter and clearer.</summary>
+    static void BuildLight(Transform parent, bool sky)
+    {
+        var sun = new GameObject("Sun", parent);
+        sun.transform.eulerAngles = new Vector3(50f, 30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.88f);
+        light.intensity = sky ? 0.95f : 0.85f;
+        RenderSettings.sun = light;
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = new Color(0.62f, 0.70f, 0.82f);
+        RenderSettings.ambientEquatorColor = new Color(0.55f, 0.60f, 0.66f);
+        RenderSettings.ambientGroundColor = new Color(0.42f, 0.40f, 0.36f);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = sky ? new Color(0.85f, 0.92f, 1f) : new Color(0.80f, 0.90f, 0.98f);
+        RenderSettings.fogStartDistance = sky ? 200f : 150f;
+        RenderSettings.fogEndDistance = sky ? 700f : 520f;
     }
 
     /// <summary>Grass under the whole track, with room to spare around it.</summary>

@@ -4,6 +4,11 @@ namespace CashJet;
 public static partial class TrackKinds
 {
     static readonly string[] Directions = { "left", "right", "ahead" };
+    /// <summary>The follow gates' opening: the character (about 7.7 tall) runs through under the beam.</summary>
+    const float FollowGateHeight = 9.5f;
+    /// <summary>Pickups are drawn larger than their models so they read next to the character.</summary>
+    const float PickupScale = 1.6f;
+    static readonly Vector3 PickupVolume = new(4f, 5f, 6f);
 
     static IEnumerable<LevelObjectKinds.Kind> Items()
     {
@@ -29,31 +34,33 @@ public static partial class TrackKinds
         var item = go.AddComponent<ItemAddMoney>();
         item.cost = cost;
         item.isMoney = gold;
-        Box(go, new Vector3(3f, 4f, 4.5f), new Vector3(0, 2f, 0), trigger: true);
+        Box(go, PickupVolume, new Vector3(0, PickupVolume.Y / 2, 0), trigger: true);
         if (!gold)
         {
-            TrackArt.Visual("Pile", go.transform, PickupModels.MoneyPile(cost));
+            TrackArt.Visual("Pile", go.transform, PickupModels.MoneyPile(cost)).transform.localScale = new Vector3(PickupScale);
             return;
         }
-        TrackArt.Visual("Stack", go.transform, PickupModels.GoldStack);
+        TrackArt.Visual("Stack", go.transform, PickupModels.GoldStack).transform.localScale = new Vector3(PickupScale);
         var coin = TrackArt.Visual("Coin", go.transform, PickupModels.BigCoin);
-        coin.transform.localPosition = new Vector3(0, 2.6f, 0);
+        coin.transform.localPosition = new Vector3(0, 2.6f * PickupScale, 0);
+        coin.transform.localScale = new Vector3(PickupScale);
         coin.AddComponent<ItemRolateY>();
     }
 
     static void Trap(GameObject go, int cost)
     {
         go.AddComponent<ItemMinusMoney>().cost = cost;
-        Box(go, new Vector3(3f, 4f, 4.5f), new Vector3(0, 2f, 0), trigger: true);
-        TrackArt.Visual("Pile", go.transform, PickupModels.RedTrap(cost));
+        Box(go, PickupVolume, new Vector3(0, PickupVolume.Y / 2, 0), trigger: true);
+        TrackArt.Visual("Pile", go.transform, PickupModels.RedTrap(cost)).transform.localScale = new Vector3(PickupScale);
     }
 
     static void Power(GameObject go, string tag, Mesh model)
     {
         go.tag = tag;
-        Box(go, new Vector3(3f, 4f, 3.5f), new Vector3(0, 2.5f, 0), trigger: true);
+        Box(go, new Vector3(4f, 6f, 5f), new Vector3(0, 3.5f, 0), trigger: true);
         var spin = TrackArt.Visual("Model", go.transform, model);
-        spin.transform.localPosition = new Vector3(0, 2.5f, 0);
+        spin.transform.localPosition = new Vector3(0, 3.5f, 0);
+        spin.transform.localScale = new Vector3(PickupScale);
         spin.AddComponent<ItemRolateY>();
     }
 
@@ -69,12 +76,12 @@ public static partial class TrackKinds
         var color = GateTemplates.ColorOf(skin);
         var item = go.AddComponent<ItemFollowSkin>();
         item.skinPlayer = skin;
-        Box(go, new Vector3(2f, 10f, TrackLayout.RoadWidth), new Vector3(0, 5f, 0), trigger: true);
-        TrackArt.Visual("Frame", go.transform, GateModels.Frame(color, 7f), isStatic: true);
-        var sheet = TrackArt.Visual("Sheet", go.transform, GateModels.Sheet(color.WithAlpha(0.35f), 7f), TrackArt.Panel);
+        Box(go, new Vector3(2f, 12f, TrackLayout.RoadWidth), new Vector3(0, 6f, 0), trigger: true);
+        TrackArt.Visual("Frame", go.transform, GateModels.Frame(color, FollowGateHeight), isStatic: true);
+        var sheet = TrackArt.Visual("Sheet", go.transform, GateModels.Sheet(color.WithAlpha(0.35f), FollowGateHeight), TrackArt.Panel);
         sheet.isStatic = true;
         var sign = TrackArt.Visual("Sign", go.transform, GateModels.FollowSign(color));
-        sign.transform.localPosition = new Vector3(0, 7.6f, 0);
+        sign.transform.localPosition = new Vector3(0, FollowGateHeight + 0.6f, 0);
         var text = TrackArt.Label("CongTru", sign.transform, "-", new Vector3(-0.25f, 3.6f, 0), 2.4f, new Color(0.15f, 0.15f, 0.15f), new Color(1f, 0.03f, 0f));
         text.transform.localEulerAngles = new Vector3(0, 90, 0);
         text.outlineWidth = 0.12f;

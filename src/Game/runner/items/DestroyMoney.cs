@@ -1,37 +1,68 @@
 namespace CashJet;
 
 /// <summary>
-/// A money bill spent by the jetpack. Bills dropped while the finger stays down vanish a second later; once
-/// the finger lets go they sink a little and vanish, sooner the longer they have been falling.
+/// A spent money bill left in the air behind the flying character. While the finger stays down it lasts a second;
+/// once the finger lifts it sinks away and is gone shortly after. Bills are pooled, so "gone" returns it.
 /// </summary>
 public sealed class DestroyMoney : Component
 {
     public bool isDestroy;
-    public float timeDestroy = 0.5f;
+    public float timeDestroy = StartLife;
 
-    const float HeldLife = 1f;
-    const float SinkDistance = 5f;
-    const float SinkDuration = 0.6f;
+    const float StartLife = 0.5f, MinLife = 0.2f, LifeStep = 0.04f;
+    const float HeldLife = 1f, SinkDepth = 5f, SinkTime = 0.6f;
 
-    bool _heldTimerStarted;
+    // Game times at which the bill sinks and goes; negative while not due.
+    float _goAt = -1f, _sinkAt = -1f;
+    float _sinkFromY;
+    bool _sinking;
+
+    protected override void OnEnable()
+    {
+        isDestroy = false;
+        timeDestroy = StartLife;
+        _goAt = _sinkAt = -1f;
+        _sinking = false;
+    }
 
     protected override void Update()
     {
-        if (timeDestroy > 0.2f) timeDestroy -= 0.04f;
-        if (isDestroy) return;
-        if (Input.GetMouseButton(0))
+        if (timeDestroy > MinLife) timeDestroy -= LifeStep;
+        float now = Time.time;
+        if (!isDestroy)
         {
-            // A timer per held frame would all fire after the first one: one timer does the same.
-            if (_heldTimerStarted) return;
-            _heldTimerStarted = true;
-            Destroy(gameObject, HeldLife);
-            return;
+            if (Input.GetMouseButton(0))
+            {
+                if (_goAt < 0f) _goAt = now + HeldLife;
+            }
+            else
+            {
+                _sinkAt = now + (timeDestroy - 0.1f) * 0.5f;
+                float go = now + timeDestroy + 0.25f;
+                _goAt = _goAt < 0f ? go : MathF.Min(_goAt, go);
+                isDestroy = true;
+            }
         }
-        float sinkAfter = Math.Max(0f, (timeDestroy - 0.1f) * 0.5f);
-        transform.DOMove(transform.position - new Vector3(0f, SinkDistance, 0f), SinkDuration).SetDelay(sinkAfter);
-        Destroy(gameObject, timeDestroy + 0.25f);
-        isDestroy = true;
+        if (_sinkAt >= 0f && now >= _sinkAt)
+        {
+            if (!_sinking)
+            {
+                _sinking = true;
+                _sinkFromY = transform.position.Y;
+            }
+            // Eased in: the bill hangs a moment, then drops away.
+            float t = MathF.Min((now - _sinkAt) / SinkTime, 1f);
+            var p = transform.position;
+            p.Y = _sinkFromY - SinkDepth * t * t;
+            transform.position = p;
+        }
+        if (_goAt >= 0f && now >= _goAt) Release();
     }
 
-    protected override void OnDestroy() => transform.DOKill();
+    void Release()
+    {
+        _goAt = _sinkAt = -1f;
+        _sinking = false;
+        ObjectPool.Despawn(gameObject);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class RoadRandomSkin : Component
         {
             _block ??= new MaterialPropertyBlock();
             skinRoad.GetPropertyBlock(_block);
-            _block.SetTexture(MAIN_TEXTURE_ID, RoadTextures.Get(numRoad));
+            _block.SetTexture(MAIN_TEXTURE_ID, DataTextureSkin.Shared.dictTextureSkinRoad[numRoad]);
             skinRoad.SetPropertyBlock(_block);
         }
         numCheck = i;

@@ -1,0 +1,106 @@
+namespace CashJet;
+
+/// <summary>
+/// The effects of the track's contacts on the character: speed streaks while the super power lasts, slow
+/// bubbles, and the smash burst (a template copied from the pool for each smash).
+/// </summary>
+public static class TrackEffects
+{
+    static Material? _particles;
+    static Material Particles => _particles ??= new Material(ShaderKind.Particle, "Track Particles");
+
+    /// <summary>Gives the character its track effects.</summary>
+    public static void Attach(CharacterEvents events)
+    {
+        var t = events.transform;
+        events.fxSpeed = SpeedStreaks(t).gameObject;
+        events.fxSpeed.SetActive(false);
+        events.fxSlow = SlowBubbles(t);
+        events.fxSlow.gameObject.SetActive(false);
+        var smash = new Prefab("FxVoTung", parent => SmashBurst(parent).gameObject);
+        var master = smash.Instantiate(t);
+        master.SetActive(false);
+        master.AddComponent<EffectTemplate>().template = smash;
+        events.fxVoTung = master.GetComponent<ParticleSystem>();
+    }
+
+    static ParticleSystem SpeedStreaks(Transform parent)
+    {
+        var ps = Make("FxSpeed", parent, new Vector3(0, 1.2f, 0));
+        var main = ps.main;
+        main.loop = true;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.25f, 0.4f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(18f, 26f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.25f, 0.5f);
+        main.startColor = new ParticleSystem.MinMaxGradient(new Color(1f, 0.95f, 0.5f, 0.9f), new Color(1f, 1f, 1f, 0.7f));
+        main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        main.maxParticles = 60;
+        ps.emission.rateOverTime = 90f;
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Cone;
+        shape.angle = 8f;
+        shape.radius = 1.6f;
+        // Streaks fly backwards past the character.
+        ps.transform.localEulerAngles = new Vector3(0, -90, 0);
+        return ps;
+    }
+
+    static ParticleSystem SlowBubbles(Transform parent)
+    {
+        var ps = Make("FxSlow", parent, new Vector3(0, 0.4f, 0));
+        var main = ps.main;
+        main.loop = true;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.8f, 1.4f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(1f, 2.5f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.3f, 0.7f);
+        main.startColor = new ParticleSystem.MinMaxGradient(new Color(0.4f, 0.6f, 1f, 0.8f), new Color(0.75f, 0.85f, 1f, 0.6f));
+        main.gravityModifier = -0.05f;
+        main.maxParticles = 40;
+        ps.emission.rateOverTime = 24f;
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Circle;
+        shape.radius = 1.2f;
+        ps.transform.localEulerAngles = new Vector3(-90, 0, 0);
+        return ps;
+    }
+
+    static ParticleSystem SmashBurst(Transform? parent)
+    {
+        var ps = Make("FxVoTung", parent, Vector3.Zero);
+        var main = ps.main;
+        main.loop = false;
+        main.duration = 0.6f;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.5f, 0.9f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(8f, 16f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.4f, 1f);
+        main.startColor = new ParticleSystem.MinMaxGradient(new Color(0.78f, 0.55f, 0.3f), new Color(0.6f, 0.6f, 0.65f));
+        main.gravityModifier = 2f;
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        main.maxParticles = 40;
+        main.playOnAwake = false;
+        ps.emission.rateOverTime = 0f;
+        ps.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, 30) });
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Cone;
+        shape.angle = 50f;
+        shape.radius = 0.8f;
+        ps.gameObject.AddComponent<AutoDestructor>().timeDestroy = 1.2f;
+        return ps;
+    }
+
+    static ParticleSystem Make(string name, Transform? parent, Vector3 at)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = at;
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.material = Particles;
+        ps.main.playOnAwake = false;
+        return ps;
+    }
+}
+
+/// <summary>Marks an effect that is shown by copies from the pool: the template they are made from.</summary>
+public sealed class EffectTemplate : Component
+{
+    public Prefab? template;
+}

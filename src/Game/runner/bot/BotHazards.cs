@@ -1,0 +1,52 @@
+namespace CashJet;
+
+/// <summary>
+/// What the bot must keep clear of in the level in play, found once per level: solid obstacles, red money,
+/// slow items, follow gates, glass panes and death zones. Whether a piece matters right now (the outfit worn,
+/// the money carried, the super power) is decided each frame by <see cref="BotPlayer"/>.
+/// </summary>
+internal sealed class BotHazards
+{
+    public enum Kind { Solid, Smashable, Trigger, FollowGate, Glass, DeathZone, BonusGate, EndPlatform }
+
+    public readonly struct Hazard
+    {
+        public readonly Collider collider;
+        public readonly Kind kind;
+        public readonly ItemFollowSkin? follow;
+
+        public Hazard(Collider collider, Kind kind, ItemFollowSkin? follow = null)
+        {
+            this.collider = collider;
+            this.kind = kind;
+            this.follow = follow;
+        }
+    }
+
+    public readonly List<Hazard> items = new();
+    public LevelManager? level;
+
+    public void Scan(LevelManager level)
+    {
+        this.level = level;
+        items.Clear();
+        foreach (var c in level.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (c is CharacterController) continue;
+            var go = c.gameObject;
+            switch (go.tag)
+            {
+                case TrackTags.Wall: items.Add(new Hazard(c, Kind.Solid)); continue;
+                case TrackTags.Obstacle:
+                case TrackTags.Dangerous: items.Add(new Hazard(c, Kind.Smashable)); continue;
+                case TrackTags.Slow: items.Add(new Hazard(c, Kind.Trigger)); continue;
+                case TrackTags.DeathZone: items.Add(new Hazard(c, Kind.DeathZone)); continue;
+                case TrackTags.BonusGate: items.Add(new Hazard(c, Kind.BonusGate)); continue;
+                case TrackTags.EndBonus: items.Add(new Hazard(c, Kind.EndPlatform)); continue;
+            }
+            if (go.GetComponent<ItemMinusMoney>() != null) items.Add(new Hazard(c, Kind.Trigger));
+            else if (go.GetComponent<ItemFollowSkin>() is { } follow) items.Add(new Hazard(c, Kind.FollowGate, follow));
+            else if (c.isTrigger && go.GetComponent<GlassController>() != null) items.Add(new Hazard(c, Kind.Glass));
+        }
+    }
+}

@@ -1,0 +1,137 @@
+namespace CashJet;
+
+/// <summary>
+/// A player that holds and releases the finger by itself: it flies over what must be flown over, drops to
+/// walk through money, taps through the tutorial stops and the finish, and climbs the podium with all its
+/// money. With <see cref="autoAdvance"/> it also starts each level from the lobby and moves on after its end.
+/// The host asks it each frame what the finger does (<see cref="ApplyInput"/> on a window's input, or
+/// <see cref="Step"/> on a headless host), before the frame runs.
+/// </summary>
+public sealed partial class BotPlayer
+{
+    /// <summary>What the finger does this frame.</summary>
+    public enum Finger { Up, Down }
+
+    /// <summary>Starts levels from the lobby and leaves the end-of-level screens by itself.</summary>
+    public bool autoAdvance = true;
+    /// <summary>Frames to wait in the lobby and after a level's end before moving on.</summary>
+    public int lobbyWait = 45, endWait = 120;
+
+    readonly Runtime _runtime;
+    readonly BotHazards _hazards = new();
+    int _stateFrames;
+    GameState _lastState = (GameState)(-1);
+    bool _held;
+    bool _wantRepress;
+    float _groundY;
+
+    BotPlayer(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>A bot for the game running in <paramref name="runtime"/>.</summary>
+    public static BotPlayer Attach(Runtime runtime) => new(runtime);
+
+    /// <summary>Levels the bot has seen end, by result (for the desktop log and tests).</summary>
+    public int wins, losses;
+
+    /// <summary>Decides this frame's finger and puts it into the host's input (call after the host filled it).</summary>
+    public void ApplyInput(InputState input)
+    {
+        _held = input.held;
+        var finger = Decide();
+        if (finger == Finger.Down && !input.held) input.Press(input.position);
+        else if (finger == Finger.Up && input.held) input.Release();
+        _held = finger == Finger.Down;
+    }
+
+    /// <summary>Decides this frame's finger on a headless host, then steps it one frame.</summary>
+    public void Step(HeadlessHost host)
+    {
+        var finger = Decide();
+        if (finger == Finger.Down && !_held) host.Press();
+        else if (finger == Finger.Up && _held) host.Release();
+        _held = finger == Finger.Down;
+        host.Step();
+    }
+
+    /// <summary>What the finger should do in the coming frame.</summary>
+    public Finger Decide()
+    {
+        var previous = Runtime.Current;
+        Runtime.Current = _runtime;
+        try
+        {
+            var finger = DecideNow();
+            // A stop that waits for a new touch needs the finger up for one frame first.
+            if (_wantRepress)
+            {
+                _wantRepress = false;
+                finger = Finger.Up;
+            }
+            return finger;
+        }
+        finally
+        {
+            Runtime.Current = previous;
+        }
+    }
+
+    Finger DecideNow()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || gm.IsLevelLoading || gm.CurrentLevelManager == null) return Finger.Up;
+        var state = gm.GameStateController.CurrentGameState;
+        if (state != _lastState)
+        {
+            if (state == GameState.END_GAME)
+            {
+                if (gm.CurrentLevelManager.Result == LevelResult.Win) wins++;
+                else losses++;
+            }
+            _lastState = state;
+            _stateFrames = 0;
+        }
+        _stateFrames++;
+
+        switch (state)
+        {
+            case GameState.LOBBY:
+                if (autoAdvance && _stateFrames == lobbyWait) gm.StartCurrentLevel();
+                return Finger.Up;
+            case GameState.END_GAME:
+                if (autoAdvance && _stateFrames == endWait)
+                {
+                    gm.uiController.UiWin.gameObject.SetActive(false);
+                    gm.uiController.UiLose.gameObject.SetActive(false);
+                    gm.LoadLevel();
+                }
+                return Finger.Up;
+            case GameState.IN_GAME:
+                if (_hazards.level != gm.CurrentLevelManager) _hazards.Scan(gm.CurrentLevelManager);
+                return Play(gm.playerController!);
+            default:
+                return Finger.Up;
+        }
+    }
+
+    Finger Play(PlayerController player)
+    {
+        var ev = player.characterEvents;
+        var move = player.characterMovement;
+        if (ev.isGameOver || ev.isTouchNyc || ev.isTouchCasino) return Finger.Up;
+
+        // A frozen game waits for a touch: the tutorial stops and the win area.
+        if (Time.timeScale == 0f)
+        {
+            if (_held) _wantRepress = true;
+            return Finger.Down;
+        }
+        if (move.isWinGame)
+        {
+            if (player.isLevelBonus) return Finger.Up;
+            // The finishing walk: all the money goes into the climb.
+            return !move.isStopWin && ev.moneyNow > 0 ? Finger.Down : Finger.Up;
+        }
+        if (player.isLevelBonus) return FlyBonus(ev, move);
+        return Run(ev, move);
+    }
+}
