@@ -18,10 +18,15 @@ public sealed class ForceBar : Component
     /// <summary>The running sweep.</summary>
     public Tween? handleAnimation;
 
-    protected override void Awake() => positionLocal = handle.localPosition;
+    // A bar whose handle is not hooked up yet only reads values.
+    protected override void Awake()
+    {
+        if (handle != null) positionLocal = handle.localPosition;
+    }
 
     protected override void OnEnable()
     {
+        if (handle == null) return;
         handle.localPosition = positionLocal;
         handle.anchoredPosition = handle.anchoredPosition with { X = MinPosition };
         handleAnimation?.Kill();
@@ -38,10 +43,13 @@ public sealed class ForceBar : Component
     public void StopRunning() => handleAnimation?.Pause();
 
     /// <summary>The value of the fifth the handle is in; the right end counts as the last fifth.</summary>
-    public int GetValue()
+    public int GetValue() => ValueAt(handle != null ? handle.anchoredPosition.X : MinPosition);
+
+    /// <summary>The value of the fifth at anchored x <paramref name="x"/>; an overshoot reads the nearest end.</summary>
+    public int ValueAt(float x)
     {
         float fifth = (MaxPosition - MinPosition) / 5f;
-        int index = fifth > 0f ? (int)MathF.Floor(handle.anchoredPosition.X / fifth) : 0;
+        int index = fifth > 0f ? (int)MathF.Floor(x / fifth) : 0;
         return values[Math.Clamp(index, 0, 4)];
     }
 }

@@ -37,6 +37,7 @@ public class ForceBarTests
         var bar = go.AddComponent<ForceBar>();
         bar.handle = handle;
         bar.MaxPosition = 500f;
+        bar.sweepSeconds = 0.6f;
         go.SetActive(true);
 
         bare.Host.RunFor(0.33f);
