@@ -23,7 +23,10 @@ public static class App
             return 0;
         }
 
-        string dataDir = DataFolder.Resolve(options.DataDir);
+        // A developer jump to a level plays on a throwaway store, never over the player's progress.
+        string dataDir = options.Level != null && options.DataDir == null
+            ? Path.Combine(Path.GetTempPath(), $"cashjet-level-{Environment.ProcessId}")
+            : DataFolder.Resolve(options.DataDir);
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -155,7 +158,7 @@ public static class App
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
-            scene.Draw();
+            DrawShaken(scene, session.Vibrator.Offset);
             ui.Draw();
             Raylib.EndDrawing();
             audio.Update();
@@ -165,6 +168,22 @@ public static class App
                 return Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
         }
         return 0;
+    }
+
+    // The desktop's vibration: the view is drawn from a slightly moved camera, which is put back at once.
+    static void DrawShaken(SceneRenderer scene, Vector3 offset)
+    {
+        var cam = offset == Vector3.Zero ? null : Camera.main;
+        if (cam == null)
+        {
+            scene.Draw();
+            return;
+        }
+        var t = cam.transform;
+        var at = t.position;
+        t.position = at + t.TransformDirection(offset);
+        scene.Draw();
+        t.position = at;
     }
 
     static void HandleFullscreenKeys()

@@ -12,6 +12,7 @@ public sealed class GameSession
     readonly CashJet.GameBuild? _build;
     readonly ShakeVibrator _vibrator = new();
     Platform.DesktopAds? _ads;
+    LevelJump? _levelJump;
 
     GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build)
     {
@@ -43,6 +44,11 @@ public sealed class GameSession
         };
         services.Register(settings);
         s._ads = Platform.DesktopAds.Install(rt, settings, options);
+        if (options.Level is int level && build != null)
+        {
+            s._levelJump = new LevelJump(level);
+            s._levelJump.Prepare(services.prefs);
+        }
         return s;
     }
 
@@ -55,6 +61,7 @@ public sealed class GameSession
     public void AfterStep()
     {
         _vibrator.Tick(_rt.Clock.unscaledDeltaTime);
+        _levelJump?.Tick();
     }
 
     public void Shutdown()

@@ -19,6 +19,35 @@ public sealed class UiMainLobby : UICanvas
 
     public Button BtnPlay => btnHide;
 
+    protected override void Start()
+    {
+        base.Start();
+        btnHide.onClick.AddListener(OnClickBtnPlay);
+    }
+
+    /// <summary>Starts the level, through the sex choice from displayed level 3 on (the button itself clicks).</summary>
+    public void OnClickBtnPlay()
+    {
+        var gm = GameManager.Instance;
+        if (gm?.CurrentLevelManager == null) return;
+        int display = gm.DataLevel.displayLevel;
+        if (!Platform.IsNetworkReachable && display >= 3)
+        {
+            PopupDialogCanvas.Toast("No Internet!");
+            return;
+        }
+        Show(false, true);
+        if (isInSaveGame || display < 3)
+        {
+            isInSaveGame = false;
+            gm.StartCurrentLevel();
+        }
+        else
+        {
+            gm.uiController.UIChoose.Show(true, true);
+        }
+    }
+
     public override void Show(bool _isShown, bool isHideMain)
     {
         base.Show(_isShown, false);
