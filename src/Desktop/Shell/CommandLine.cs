@@ -39,7 +39,8 @@ public static class CommandLine
           --screenshot FILE    save a PNG of the window after --frames N frames and exit
           --frames N           frames to run before the screenshot (default 60)
           --bench              run the rendering benchmark and print its figures
-          --level N            developer: start display level N at once
+          --level N            developer: play display level N at once (1 is the tutorial;
+                       a throwaway data folder unless --data-dir is given)
           --autoplay           developer: a bot plays the levels
           --demo               show the engine demo scene instead of the game
           --ad-fill F          simulated adverts: share of loads that fill (0..1)
