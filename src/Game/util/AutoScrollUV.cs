@@ -14,11 +14,8 @@ public sealed class AutoScrollUV : Component
 
     protected override void Start()
     {
-        rend = GetComponent<Renderer>();
-        if (rend == null) return;
-        var materials = rend.materials;
-        if (targetMaterialSlot < 0 || targetMaterialSlot >= materials.Length) return;
-        _material = materials[targetMaterialSlot];
+        _material = MaterialSlot.Of(this, targetMaterialSlot, out rend);
+        if (_material == null) return;
         offset = _material.GetTextureOffset(propertyName);
     }
 

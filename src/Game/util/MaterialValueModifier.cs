@@ -16,11 +16,8 @@ public sealed class MaterialValueModifier : Component
 
     protected override void Start()
     {
-        rend = GetComponent<Renderer>();
-        if (rend == null) return;
-        var materials = rend.materials;
-        if (targetMaterialSlot < 0 || targetMaterialSlot >= materials.Length) return;
-        _material = materials[targetMaterialSlot];
+        _material = MaterialSlot.Of(this, targetMaterialSlot, out rend);
+        if (_material == null) return;
         value = _material.GetFloat(propertyName);
     }
 
