@@ -150,7 +150,7 @@ class Track:
 
     # -- output ----------------------------------------------------------------------------------------------
 
-    def to_json(self, start_rotation=90):
+    def to_json(self, start_rotation=0):
         lines = ["{", f'  "kind": "{self.kind}",',
                  f'  "start": {{ "position": [0, 0, 0], "rotation": [0, {start_rotation}, 0] }},',
                  f'  "winArea": {json.dumps(self.win_area)},', '  "objects": [']

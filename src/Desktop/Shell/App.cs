@@ -46,17 +46,19 @@ public static class App
 
         if (options.Bench) return RunBench(options);
         CashJet.GameBuild? build = null;
-        if (!options.Demo)
+        CashJet.GameSettings settings;
+        // Broken content stops the start with the file and field named, before a window opens.
+        try
         {
-            // Broken content stops the start with the file and field named, before a window opens.
-            try { build = CashJet.GameBuild.Load(content); }
-            catch (CashJet.ContentException e)
-            {
-                Console.Error.WriteLine($"cashjet: {e.Message}");
-                return 1;
-            }
+            settings = CashJet.GameSettings.Load(content);
+            if (!options.Demo) build = CashJet.GameBuild.Load(content);
         }
-        return RunGame(options, dataDir, content, build);
+        catch (Exception e) when (e is CashJet.ContentException or CashJet.SettingsException)
+        {
+            Console.Error.WriteLine($"cashjet: {e.Message}");
+            return 1;
+        }
+        return RunGame(options, dataDir, content, build, settings);
     }
 
     static int RunBench(LaunchOptions options)
@@ -64,7 +66,7 @@ public static class App
         return Bench.BenchRunner.Run(options.Frames ?? 600, null);
     }
 
-    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build)
+    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build, CashJet.GameSettings settings)
     {
         var placement = WindowPlacement.Load(dataDir);
         bool screenshotMode = options.ScreenshotPath != null;
@@ -98,7 +100,7 @@ public static class App
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
-        var session = GameSession.Create(rt, options, dataDir, content, build);
+        var session = GameSession.Create(rt, options, dataDir, content, build, settings);
         int exitCode;
         try
         {
@@ -140,6 +142,8 @@ public static class App
         {
             HandleFullscreenKeys();
             pause.Update(rt, Raylib.IsWindowMinimized());
+            // After the minimise pause, so an advert shown on the return never records the paused sound as its own.
+            ApplicationEvents.Of(rt.Services).ReportWindowState(Raylib.IsWindowFocused() || screenshotMode, Raylib.IsWindowMinimized());
             input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
             rt.ScreenWidth = Raylib.GetScreenWidth();
             rt.ScreenHeight = Raylib.GetScreenHeight();

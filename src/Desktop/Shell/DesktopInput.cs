@@ -7,6 +7,9 @@ namespace Desktop.Shell;
 public sealed class DesktopInput
 {
     bool _spaceHeld, _mouseHeld;
+    readonly Vector2[] _lastTouch = new Vector2[InputState.MaxTouches];
+    readonly int[] _lastIds = new int[InputState.MaxTouches];
+    int _lastTouchCount;
 
     /// <summary>Fills the runtime's input for the coming frame from what the window saw since the last one.</summary>
     public void Poll(InputState s, bool focused)
@@ -59,6 +62,40 @@ public sealed class DesktopInput
         else if (nowHeld) s.held = true;
         if (!nowHeld && (wasHeld || s.pressed)) s.Release();
         s.touchCount = Math.Max(touches, nowHeld ? 1 : 0);
+        FillTouches(s, touches);
         s.wheel = Raylib.GetMouseWheelMove();
+    }
+
+    // Per-finger touches for pinch zoom on a touch screen; a mouse gives none.
+    void FillTouches(InputState s, int touches)
+    {
+        // Without a touch screen the held mouse (or Space) is finger 0 at the pointer.
+        bool mouseAsTouch = touches == 0 && s.touchCount == 1;
+        int n = mouseAsTouch ? 1 : Math.Min(touches, InputState.MaxTouches);
+        for (int i = 0; i < n; i++)
+        {
+            int id = mouseAsTouch ? 0 : Raylib.GetTouchPointId(i);
+            var pos = s.position;
+            if (!mouseAsTouch)
+            {
+                var p = Raylib.GetTouchPosition(i);
+                pos = new Vector2(p.X, p.Y);
+            }
+            int before = Array.IndexOf(_lastIds, id, 0, _lastTouchCount);
+            var delta = before >= 0 ? pos - _lastTouch[before] : Vector2.Zero;
+            s.touches[i] = new Touch
+            {
+                fingerId = id,
+                position = pos,
+                deltaPosition = delta,
+                phase = before < 0 ? TouchPhase.Began : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved,
+            };
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _lastIds[i] = s.touches[i].fingerId;
+            _lastTouch[i] = s.touches[i].position;
+        }
+        _lastTouchCount = n;
     }
 }

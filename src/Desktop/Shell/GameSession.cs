@@ -11,6 +11,7 @@ public sealed class GameSession
     readonly string _content;
     readonly CashJet.GameBuild? _build;
     readonly ShakeVibrator _vibrator = new();
+    Platform.DesktopAds? _ads;
 
     GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build)
     {
@@ -24,7 +25,7 @@ public sealed class GameSession
     public ShakeVibrator Vibrator => _vibrator;
 
     /// <param name="build">The game's checked content; null runs the engine demo scene.</param>
-    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build = null)
+    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build, CashJet.GameSettings settings)
     {
         var s = new GameSession(rt, options, dataDir, content, build);
         var services = rt.Services;
@@ -33,6 +34,15 @@ public sealed class GameSession
         services.seed = options.Seed ?? Environment.TickCount;
         services.vibrator = s._vibrator;
         services.prefs = PrefsStore.Open(Path.Combine(dataDir, "prefs.db"));
+        // Blob shadows sit on whatever solid ground is below them.
+        rt.Rendering.groundProbe = static (Vector3 origin, float maxDistance, out float height) =>
+        {
+            bool hit = Physics.Raycast(origin, new Vector3(0f, -1f, 0f), out var info, maxDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+            height = hit ? info.point.Y : 0f;
+            return hit;
+        };
+        services.Register(settings);
+        s._ads = Platform.DesktopAds.Install(rt, settings, options);
         return s;
     }
 
@@ -49,6 +59,8 @@ public sealed class GameSession
 
     public void Shutdown()
     {
+        // Closing mid-advert grants nothing more; rewards already granted were written in their callbacks.
+        _ads?.Shutdown();
         _rt.Services.prefs.Flush();
         _rt.Services.prefs.Dispose();
     }

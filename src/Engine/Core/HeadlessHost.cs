@@ -93,4 +93,16 @@ public sealed class HeadlessHost
     public void Key(KeyCode key) => _queued.Add(s => s.SetKeyDown(key));
     public void Wheel(float delta) => _queued.Add(s => s.wheel += delta);
     public void Touches(int count) => _queued.Add(s => s.touchCount = count);
+
+    /// <summary>These fingers are on the screen during the next frame (none: all lifted).</summary>
+    public void SetTouches(params Touch[] fingers)
+    {
+        var copy = (Touch[])fingers.Clone();
+        _queued.Add(s =>
+        {
+            int n = Math.Min(copy.Length, InputState.MaxTouches);
+            for (int i = 0; i < n; i++) s.touches[i] = copy[i];
+            s.touchCount = n;
+        });
+    }
 }

@@ -15,6 +15,10 @@ public static class Input
     public static Vector2 mousePosition => S.position;
     public static float mouseScrollDelta => S.wheel;
     public static int touchCount => S.touchCount;
+    /// <summary>Touch <paramref name="index"/> of this frame (0 … <see cref="touchCount"/> − 1), for multi-finger gestures.</summary>
+    public static Touch GetTouch(int index) => (uint)index < (uint)Math.Min(S.touchCount, InputState.MaxTouches)
+        ? S.touches[index]
+        : throw new ArgumentOutOfRangeException(nameof(index), index, "No such touch this frame.");
     public static float pinchDelta => S.pinch;
     public static bool GetKeyDown(KeyCode key) => S.IsKeyDown(key);
     public static bool GetKey(KeyCode key) => S.IsKeyHeld(key);
@@ -24,6 +28,17 @@ public enum KeyCode
 {
     None, Escape, Space, Enter, Backspace, F11, LeftAlt, RightAlt, LeftShift, LeftControl,
     Left, Right, Up, Down, Tab, P, M, R,
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger on a touch screen: where it is (window pixels, top-left origin) and how it moved this frame.</summary>
+public struct Touch
+{
+    public int fingerId;
+    public Vector2 position;
+    public Vector2 deltaPosition;
+    public TouchPhase phase;
 }
 
 /// <summary>What the host reports for one frame; the runtime reads it through <see cref="Input"/>.</summary>
@@ -36,6 +51,9 @@ public sealed class InputState
     public float wheel;
     public float pinch;
     public int touchCount;
+    public const int MaxTouches = 10;
+    /// <summary>The first <see cref="touchCount"/> entries are this frame's touches; hosts with a touch screen fill them.</summary>
+    public readonly Touch[] touches = new Touch[MaxTouches];
     readonly bool[] _down = new bool[Enum.GetValues<KeyCode>().Length];
     readonly bool[] _held = new bool[Enum.GetValues<KeyCode>().Length];
 

@@ -7,9 +7,9 @@ public sealed partial class CharacterEvents
 {
     static readonly Vector3 ControllerOutOfTheWay = new(0f, 100f, 0f);
 
-    /// <summary>Share of the run's speed the falling body keeps, so it tumbles on rather than dropping dead.</summary>
+    /// <summary>Share of the run's forward speed the falling body keeps, so it tumbles on rather than dropping dead.</summary>
     const float RagdollMomentum = 0.35f;
-    static readonly Vector3 RagdollPop = new(0f, 6f, 0f);
+    static readonly Vector3 RagdollPop = new(0f, 4f, 0f);
 
     /// <summary>Loses the level: the character drops as a ragdoll and the end of the level follows. Acts once.</summary>
     public void GameLose()
@@ -24,7 +24,7 @@ public sealed partial class CharacterEvents
 
         Vector3 momentum = Vector3.Zero;
         var move = movement;
-        if (move != null) momentum = move.moveDirection * RagdollMomentum + RagdollPop;
+        if (move != null) momentum = new Vector3(move.moveDirection.X, 0f, move.moveDirection.Z) * RagdollMomentum + RagdollPop;
         if (_controller != null)
         {
             _controller.center = ControllerOutOfTheWay;
@@ -49,7 +49,11 @@ public sealed partial class CharacterEvents
         if (aniGirl != null) aniGirl.enabled = false;
         if (aniBoy != null) aniBoy.enabled = false;
         for (int i = 0; i < partTurnOff.Length; i++) partTurnOff[i].SetActive(true);
-        RagdollBuilder.Drop(rg, momentum);
+        for (int i = 0; i < rg.Length; i++)
+        {
+            rg[i].isKinematic = false;
+            rg[i].AddForce(momentum, ForceMode.VelocityChange);
+        }
     }
 
     /// <summary>Wins the bonus level (normal levels end through the finishing scene). Acts once.</summary>

@@ -148,14 +148,18 @@ public sealed partial class CharacterEvents
         fxEmo.SetActive(true);
         isBeginScaleSmall = false;
         timeEmo = 0f;
-        StartCoroutine(EmoSequence());
+        StartCoroutine(EmoSequence(++_emoShown));
     }
 
-    IEnumerator EmoSequence()
+    // Which bubble is the newest. The bubble's age alone cannot tell: after exactly the two seconds of the wait
+    // it is two seconds old give or take rounding, and a bubble left showing for good is worse than none.
+    int _emoShown;
+
+    IEnumerator EmoSequence(int bubble)
     {
         yield return EmoShowTime;
         // A newer bubble has started meanwhile: it ends itself.
-        if (timeEmo <= 2f) yield break;
+        if (bubble != _emoShown) yield break;
         isPlayEmo = false;
         isBeginScaleSmall = true;
         yield return EmoShrinkTime;

@@ -34,7 +34,7 @@ public sealed partial class CharacterEvents : Component
     public float fillAmountMoneyNow;
     /// <summary>Values of the animator floats "x", "y", "stop" and "run".</summary>
     public float xAni, yAni, stop, run;
-    /// <summary>Ragdoll bodies, switched off while alive.</summary>
+    /// <summary>Ragdoll bodies, kinematic while alive.</summary>
     public Rigidbody[] rg = Array.Empty<Rigidbody>();
     /// <summary>Ragdoll parts switched on at death.</summary>
     public GameObject[] partTurnOff = Array.Empty<GameObject>();

@@ -103,7 +103,16 @@ public sealed partial class CharacterMovement
     {
         moveDirection.X = 0f;
         moveDirection.Z = 0f;
-        Hud?.tapTap.SetActive(false);
+        HideTapPrompt();
+    }
+
+    static void HideTapPrompt()
+    {
+        var tap = Hud?.tapTap;
+        if (tap == null || !tap.activeSelf) return;
+        tap.transform.DOKill();
+        tap.transform.localScale = Vector3.One;
+        tap.SetActive(false);
     }
 
     /// <summary>Hides the HUD's tap prompt 0.6 s (real time) after the resuming tap.</summary>
@@ -112,7 +121,7 @@ public sealed partial class CharacterMovement
     IEnumerator HideTapTap()
     {
         yield return TapTapDelay;
-        Hud?.tapTap.SetActive(false);
+        HideTapPrompt();
     }
 
     /// <summary>The win area: the finish begins, frozen until a tap unless the finger is already down.</summary>
@@ -137,6 +146,7 @@ public sealed partial class CharacterMovement
                 hud.tapTap.SetActive(true);
                 hud.tapTap.transform.DOKill();
                 hud.tapTap.transform.localScale = Vector3.One;
+                // A pulse in real time, since the game stands still until the tap.
                 hud.tapTap.transform.DOScale(1.12f, 0.35f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
             }
         }

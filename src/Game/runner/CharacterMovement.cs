@@ -87,7 +87,7 @@ public sealed partial class CharacterMovement : Component
         var ev = events;
         ev.isNormal = true;
         player!.characterSkin.skinPlayer = SkinPlayer.SKIN_HOBO;
-        gm?.uiController.UiMainLobby.btnStartDecent.gameObject.SetActive(false);
+        gm?.uiController.UiMainLobby.btnStartDecent?.gameObject.SetActive(false);
         typeMovement = TypeMovement.GOAHEAD;
         controller ??= GetComponent<CharacterController>();
         timeRolate = 0.7f;
@@ -128,7 +128,7 @@ public sealed partial class CharacterMovement : Component
     {
         int count = Platform.prefs.GetInt(PlayerDataKeys.CountLevelStartWith, 0);
         if (StartRichOffer.TierFor(numLevel, count) == null) return;
-        GameManager.Instance.uiController.UiMainLobby.btnStartDecent.gameObject.SetActive(true);
+        GameManager.Instance.uiController.UiMainLobby.btnStartDecent?.gameObject.SetActive(true);
     }
 
     /// <summary>The run starts: walking speed ahead, falling speed down.</summary>

@@ -24,10 +24,9 @@ public static class PlayerBuilder
         player.isLevelBonus = level.Kind == LevelType.Bonus;
         player.winGameAction = playerGo.AddComponent<WinGameAction>();
 
-        // The run's own frame: yaw 0 runs along +X and the turns face ±90°. The level file's start rotation is
-        // the way the body faces, so the character sits a quarter turn back from it and the body a quarter on.
+        // The run's own frame: yaw 0 runs along +X (the level's start rotation is normally none) and the turns
+        // face ±90°. The body is built facing +Z, so it sits a quarter turn on inside the character.
         var character = new GameObject("Character", playerGo.transform) { tag = TrackTags.Character };
-        character.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
         var controller = character.AddComponent<CharacterController>();
         controller.radius = ControllerRadius;
         controller.height = ControllerHeight;
@@ -61,10 +60,9 @@ public static class PlayerBuilder
         events.matEmo = parts.matEmo;
         events.fxBienHinhDown = parts.fxBienHinhDown;
         events.fxBienHinhUp = parts.fxBienHinhUp;
-        var rg = new List<Rigidbody>();
-        rg.AddRange(RagdollBuilder.Build(BodyBuilder.RagdollBones(parts.girl)));
-        rg.AddRange(RagdollBuilder.Build(BodyBuilder.RagdollBones(parts.boy)));
-        events.rg = rg.ToArray();
+        // Both bodies' ragdolls: only the shown body's parts are active, so only it falls.
+        events.rg = parts.ragdollGirl.rg.Concat(parts.ragdollBoy.rg).ToArray();
+        events.partTurnOff = parts.ragdollGirl.partTurnOff.Concat(parts.ragdollBoy.partTurnOff).ToArray();
         (events.goCongTru, events.textCongTru) = BuildSign(visual.transform);
 
         movement.controller = controller;

@@ -23,6 +23,9 @@ public static class Analytics
 
     public static void LogEventByName(string name) => Ready?.LogEvent(name);
 
+    /// <summary>"event_watch_video" with "watch_video" = the placement whose video paid out.</summary>
+    public static void LogEventWatchVideo(string name) => Ready?.LogEvent("event_watch_video", "watch_video", name);
+
     /// <summary>"level_win_007"; the number has at least three digits.</summary>
     public static string LevelWinEvent(int lvl) => string.Format(CultureInfo.InvariantCulture, "level_win_{0:000}", lvl);
 

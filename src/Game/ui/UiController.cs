@@ -1,16 +1,39 @@
 namespace CashJet;
 
-/// <summary>Holds every screen and the few opening operations other parts of the game call.</summary>
+/// <summary>
+/// Holds every screen and offers the few opening operations other parts of the game call. It also owns the
+/// settings shortcut: Esc opens the settings panel in the lobby and during a run, and closes it again (or
+/// closes the message box first when one is up).
+/// </summary>
 public sealed class UiController : Component
 {
     public UiMainLobby UiMainLobby = null!;
     public UiLose UiLose = null!;
     public UiWin UiWin = null!;
     public UICharacter UICharacter = null!;
+    /// <summary>The character shop.</summary>
+    public UICanvas? ShopCharater;
+    public UiTop UiTop = null!;
+    public RewardPopupCanvas? PopupRewardEndGame;
+    public UICanvas? LuckeyWheel;
     /// <summary>The loading cover, shown while a level scene loads.</summary>
     public GameObject Loading = null!;
+    public UICloud UiCloud = null!;
+    public UiBackGruond? UiBackGruond;
+    public UICanvas? slotMachine;
+    public UICanvas? House;
+    public UIChoose UIChoose = null!;
+    public UISetting UISetting = null!;
 
     public bool IsLoading => Loading.activeSelf;
+
+    protected override void Awake()
+    {
+        // Every button clicks unless its handler plays the sound itself (those turn the click off).
+        Button.clickFeedback = PlayButtonSound;
+    }
+
+    static void PlayButtonSound() => SoundManager.Instance?.PlaySoundButton();
 
     public void Init() { }
 
@@ -22,5 +45,80 @@ public sealed class UiController : Component
 
     public void OpenUiLose() => UiLose.Show(true, true);
 
+    public void OpenShopCharacter()
+    {
+        ShopCharater?.Show(true, true);
+        UiMainLobby.btnSetting.gameObject.SetActive(false);
+        UiMainLobby.levelDisplay.SetActive(false);
+    }
+
+    public void OpenSlotMachine() => slotMachine?.Show(true, true);
+
+    /// <summary>Shows the reward popup with <paramref name="reward"/>; a request while it is up is dropped, not queued.</summary>
+    public void OpenPopupReward(RewardEndGame reward, TypeDialogReward type)
+    {
+        var popup = PopupRewardEndGame;
+        if (popup == null || popup.IsShow) return;
+        popup.Show(true, true);
+        popup.Init(reward, type);
+    }
+
+    public void OpenLuckyWheel() => UiCloud.OpenUICloud(ShowLuckyWheel);
+
+    void ShowLuckyWheel() => LuckeyWheel?.Show(true, true);
+
+    /// <summary>Shows (true) or hides (false) the loading cover.</summary>
     public void OpenLoading(bool isLoading) => Loading.SetActive(isLoading);
+
+    public void ActiveTutHand(bool isActive) => _ = isActive;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        var dialog = Singleton<PopupDialogCanvas>.Instance;
+        if (dialog is { isShow: true }) dialog.Hide();
+        else if (UISetting.IsShow) UISetting.Close();
+        else if (SettingsMayOpen()) UISetting.Open();
+    }
+
+    /// <summary>In the lobby with no other screen over it, or during a run the game itself has not paused.</summary>
+    bool SettingsMayOpen()
+    {
+        if (IsLoading || StartupCovers || Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
+        var gm = GameManager.Instance;
+        if (gm == null) return false;
+        switch (gm.GameStateController.CurrentGameState)
+        {
+            case GameState.LOBBY:
+                return UiMainLobby.IsShow && !AnyShown(ShopCharater, LuckeyWheel, slotMachine, House, UIChoose, PopupRewardEndGame);
+            case GameState.IN_GAME:
+                return UICharacter.gameObject.activeSelf && Time.timeScale > 0f;
+            default:
+                return false;
+        }
+    }
+
+    LoadingStartManager? _startup;
+    bool _startupLooked;
+
+    /// <summary>The start-up overlay is still up (pausing under it would hold its bar).</summary>
+    bool StartupCovers
+    {
+        get
+        {
+            if (!_startupLooked)
+            {
+                _startup = GameObject.FindObjectOfType<LoadingStartManager>();
+                _startupLooked = true;
+            }
+            return _startup != null && !_startup.destroyed && _startup.group.gameObject.activeInHierarchy;
+        }
+    }
+
+    static bool AnyShown(params UICanvas?[] screens)
+    {
+        foreach (var s in screens)
+            if (s != null && s.IsShow) return true;
+        return false;
+    }
 }

@@ -7,9 +7,13 @@ public sealed class UiMainLobby : UICanvas
     public Button btnHide = null!;
     /// <summary>Hidden in game and in the shop.</summary>
     public Button btnSetting = null!;
+    /// <summary>The level label group; hidden while the shop is open.</summary>
+    public GameObject levelDisplay = null!;
+    /// <summary>"LEVEL {0}" with the displayed level.</summary>
+    public Text txtCurentLevel = null!;
     /// <summary>Start with extra money for a video; shown by the level's start when offered.</summary>
-    public Button btnStartDecent = null!;
-    public Image imgStartDecent = null!;
+    public Button? btnStartDecent;
+    public Image? imgStartDecent;
     /// <summary>The level resumes from a checkpoint: play skips the sex choice.</summary>
     public bool isInSaveGame;
 

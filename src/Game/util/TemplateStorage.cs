@@ -12,6 +12,8 @@ public sealed class TemplateStorage : Component
     public Prefab[] itemChange = Array.Empty<Prefab>();
     /// <summary>The sky backgrounds (shop ids index them; the finishing scenes use fixed entries).</summary>
     public Material[] skyboxes = Array.Empty<Material>();
+    /// <summary>Outline of the house object being upgraded.</summary>
+    public Material? OutlineSprite;
 
     public static TemplateStorage? Instance
     {
@@ -38,10 +40,11 @@ public sealed class TemplateStorage : Component
 
     protected override void Awake() => Set(this);
 
-    /// <summary>Sets the scene's sky to sky material <paramref name="index"/>.</summary>
-    public void ApplySky(int index)
+    /// <summary>Puts sky <paramref name="index"/> on the scene; an index without a sky leaves the sky as it is.</summary>
+    public bool ApplySky(int index)
     {
-        if (skyboxes.Length == 0) return;
-        RenderSettings.skybox = skyboxes[((index % skyboxes.Length) + skyboxes.Length) % skyboxes.Length];
+        if (index < 0 || index >= skyboxes.Length) return false;
+        RenderSettings.skybox = skyboxes[index];
+        return true;
     }
 }

@@ -1,5 +1,6 @@
 using CashJet;
 using Game.Tests.Support;
+using Game.Tests.UI;
 
 namespace Game.Tests.Behaviour;
 
@@ -23,6 +24,23 @@ public class GameStatesTests
         Assert.True(world.Level.playerController.characterEvents.moneyStage.activeSelf);
     }
 
+    [Theory]
+    // worn sky item (−1: none) → the sky the level puts up
+    [InlineData(-1)]
+    [InlineData(7)]
+    public void ALevel_PutsUpTheWornSky_OrItsOwnRandomOne(int worn)
+    {
+        var prefs = PrefsStore.InMemory();
+        if (worn >= 0) prefs.SetInt("DataEquipSkinPET", worn);
+        using var world = new GameWorld(prefs).Boot();
+        world.RunUntilLobby();
+
+        int expected = worn >= 0 ? worn : world.Level.randomSkybox;
+        Assert.InRange(world.Level.randomSkybox, 0, 9);
+        Assert.All(world.Level.randomJetPack, j => Assert.InRange(j, 0, 5));
+        Assert.Same(TemplateStorage.Instance!.skyboxes[expected], RenderSettings.skybox);
+    }
+
     [Fact]
     public void InGame_ShowsTheHud_AndStartsTheRun()
     {
@@ -42,6 +60,8 @@ public class GameStatesTests
     {
         using var world = new GameWorld().Boot();
         world.RunUntilLobby();
+        // The start-up overlay takes every press while it shows.
+        world.RunPastStartup();
         world.Game.StartCurrentLevel();
         var movement = world.Level.playerController.characterMovement;
         var tapTap = world.Ui.UICharacter.tapTap;

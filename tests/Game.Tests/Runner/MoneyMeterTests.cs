@@ -240,6 +240,31 @@ public class MoneyMeterTests
         Assert.Equal(200 / 250f, w.Events.fillAmountMoneyNow);
     }
 
+    [Fact]
+    public void TheEmotionBubble_ShowsTwoSeconds_AndANewerOneOutlastsTheOneItReplaced()
+    {
+        using var w = new RunnerWorld().Start();
+        var bubble = w.Events.fxEmo!;
+        w.Events.BatBieuCam(true);
+        w.Host.RunFor(1.5f);
+        Assert.Equal(6f, bubble.transform.localScale.X);
+
+        w.Events.BatBieuCam(false);
+        w.Host.RunFor(1.0f);
+        Assert.True(bubble.activeSelf);
+        w.Host.RunFor(1.4f);
+        Assert.False(bubble.activeSelf);
+
+        // Exactly two seconds after the last one, however the frames fall, a bubble goes.
+        for (int i = 0; i < 5; i++)
+        {
+            w.Host.Step(i + 1);
+            w.Events.BatBieuCam(true);
+            w.Host.RunFor(2.4f);
+            Assert.False(bubble.activeSelf);
+        }
+    }
+
     static IEnumerable<Texture2D> HappyFaces() => Enumerable.Range(0, 5).Select(i => DataTextureSkin.Shared.emoHappy[i]);
     static IEnumerable<Texture2D> SadFaces() => Enumerable.Range(0, 5).Select(i => DataTextureSkin.Shared.emoSad[i]);
 }

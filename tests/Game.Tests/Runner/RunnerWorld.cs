@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CashJet;
 using Game.Tests.Support;
+using Game.Tests.UI;
 
 namespace Game.Tests.Runner;
 
@@ -17,7 +18,7 @@ public sealed class RunnerWorld : IDisposable
         string json = $$"""
             {
               "kind": "{{kind}}",
-              "start": { "position": [0, 0, 0], "rotation": [0, 90, 0] },
+              "start": { "position": [0, 0, 0], "rotation": [0, 0, 0] },
               "winArea": [{{roadLength - 20f}}, 0, 0],
               "objects": [
                 { "type": "road", "name": "Road", "position": [{{roadLength / 2f - 20f}}, -0.5, 0], "size": [{{roadLength}}, 1, 10] }
@@ -34,6 +35,8 @@ public sealed class RunnerWorld : IDisposable
         World = new GameWorld(store, list);
         World.Boot();
         World.RunUntilLobby();
+        // Presses reach the game only once the start-up overlay has gone.
+        World.RunPastStartup();
     }
 
     public HeadlessHost Host => World.Host;

@@ -12,9 +12,9 @@ public static class SoundBank
 
     public static void Fill(SoundData data, string contentFolder)
     {
-        var fx = EffectLibrary.MakeAll();
-        AudioClip Voice(string name) => LoadVoice(contentFolder, name);
-        AudioClip Music(SongSheet song) => LoadMusic(contentFolder, song);
+        var fx = Effects();
+        AudioClip Voice(string name) => Cached(Path.Combine(contentFolder, VoiceFolder, name), () => LoadVoice(contentFolder, name));
+        AudioClip Music(SongSheet song) => Cached(MusicLibrary.PathOf(contentFolder, song), () => LoadMusic(contentFolder, song));
 
         data.AudioClickBtn = fx["click"];
         data.AudioFootStep = fx["footstep"];
@@ -66,6 +66,27 @@ public static class SoundBank
         data.boyWin = Enumerable.Range(0, WinVoices).Select(i => Voice($"win_boy_{i}")).ToArray();
         data.AudioNycGirl = Enumerable.Range(0, ExVoices).Select(i => Voice($"ex_girl_{i}")).ToArray();
         data.AudioNycBoy = Enumerable.Range(0, ExVoices).Select(i => Voice($"ex_boy_{i}")).ToArray();
+    }
+
+    // Clips never change once made, so one copy serves every scene built in this process (tests build many).
+    static readonly object cacheLock = new();
+    static IReadOnlyDictionary<string, AudioClip>? effects;
+    static readonly Dictionary<string, AudioClip> files = new();
+
+    static IReadOnlyDictionary<string, AudioClip> Effects()
+    {
+        lock (cacheLock) return effects ??= EffectLibrary.MakeAll();
+    }
+
+    static AudioClip Cached(string key, Func<AudioClip> load)
+    {
+        lock (cacheLock)
+        {
+            if (files.TryGetValue(key, out var clip)) return clip;
+        }
+        var made = load();
+        lock (cacheLock) files[key] = made;
+        return made;
     }
 
     public const int WinVoices = 4;

@@ -17,6 +17,7 @@ public static class CharacterBuilder
 
     public static CharacterParts Build(GameObject characterObject)
     {
+        PetTemplates.RegisterAll();
         var t = characterObject.transform;
         var skin = characterObject.GetComponent<CharacterSkin>() ?? characterObject.AddComponent<CharacterSkin>();
         var character = characterObject.GetComponent<Character>() ?? characterObject.AddComponent<Character>();
@@ -78,6 +79,8 @@ public static class CharacterBuilder
             fxBienHinhUp = up,
             flagGirl = flagGirl,
             flagBoy = flagBoy,
+            ragdollGirl = RagdollBuilder.Build(girl),
+            ragdollBoy = RagdollBuilder.Build(boy),
         };
     }
 

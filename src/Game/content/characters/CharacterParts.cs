@@ -22,8 +22,11 @@ public sealed class CharacterParts
     public required ParticleSystem fxBienHinhDown, fxBienHinhUp;
     /// <summary>The flag each body holds in its right hand in the rich ending (hidden).</summary>
     public required GameObject flagGirl, flagBoy;
+    /// <summary>Each body's ragdoll (bodies kinematic, colliders off until <see cref="Ragdoll.Drop"/>).</summary>
+    public required Ragdoll ragdollGirl, ragdollBoy;
 
     public Animator aniGirl => girl.animator;
     public Animator aniBoy => boy.animator;
     public GameObject Flag(bool isGirl) => isGirl ? flagGirl : flagBoy;
+    public Ragdoll RagdollOf(bool isGirl) => isGirl ? ragdollGirl : ragdollBoy;
 }

@@ -26,6 +26,7 @@ public sealed class GameBuild
     /// <exception cref="ContentException">A file is missing or malformed.</exception>
     public static GameBuild Load(string contentFolder)
     {
+        UiCatalogSprites.Register();
         var file = ReadBuildFile(contentFolder);
         if (file.scenes.Count == 0 || file.scenes[0].level != null)
             throw new ContentException(BuildListFile, "scenes[0]: the first scene is the main scene, without a level file");

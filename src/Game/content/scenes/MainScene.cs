@@ -11,12 +11,14 @@ public static class MainScene
     {
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
+        StartupOverlay.Create();
         var templates = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         templates.itemChange = GateTemplates.Create();
         templates.skyboxes = Skies.Create();
-        BuildSound();
+        templates.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
+        BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
-        var ui = MainScreens.Build();
+        var ui = MainCanvasBuilder.Build();
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
         fxMoneyWingame.SetActive(false);
 
@@ -42,17 +44,30 @@ public static class MainScene
     static CameraController BuildCameraRig()
     {
         var rig = new GameObject("CameraRig");
-        var cam = new GameObject("Main Camera", rig.transform);
+        var cam = new GameObject("Main Camera", rig.transform) { tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.nearClipPlane = 1f;
+        camera.farClipPlane = 1500f;
         var controller = cam.AddComponent<CameraController>();
         controller.Parent = rig.transform;
+        controller.camera = camera;
+
+        // The sun over every level: from behind the running view's shoulder, so faces and fronts are lit.
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(50f, 30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.9f, 1f);
+        light.intensity = 0.9f;
         return controller;
     }
 
     /// <summary>Five channels; the clips are filled in from the sound bank.</summary>
-    static SoundManager BuildSound()
+    static SoundManager BuildSound(string contentFolder)
     {
         var go = new GameObject("SoundManager");
         var data = go.AddComponent<SoundData>();
+        SoundBank.Fill(data, contentFolder);
         var manager = go.AddComponent<SoundManager>();
         manager.soundData = data;
         manager.bgMusic = Channel(go, "BgMusic", loop: true);

@@ -1,5 +1,3 @@
-using static CashJet.UiParts;
-
 namespace CashJet;
 
 /// <summary>The screen hint of a tutorial stop: a band across the lower screen with the hint and a finger.</summary>
@@ -18,5 +16,36 @@ internal static class TutorialHint
         var finger = Picture("Finger", root, bottom, new Vector2(0, 380), new Vector2(120, 120), new Color(1f, 1f, 1f, 0.9f));
         Picture("Nail", finger.transform, new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(60, 40), new Color(1f, 0.8f, 0.7f, 1f));
         return go;
+    }
+
+    static readonly Color Gold = new(1f, 0.78f, 0.12f, 1f);
+
+    static RectTransform At(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent).transform;
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color)
+    {
+        var t = At(name, parent, anchor, position, size).gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var img = At(name, parent, anchor, position, size).gameObject.AddComponent<Image>();
+        img.color = color;
+        img.raycastTarget = false;
+        return img;
     }
 }

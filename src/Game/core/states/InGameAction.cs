@@ -59,7 +59,7 @@ public sealed class InGameAction : FSMAction
         if (movement.isWinGame)
         {
             if (player.isLevelBonus && player.characterEvents.isEndBonus) cam.MoveCamLevelBonus();
-            if (Input.GetMouseButtonDown(0) && !movement.isStopEndgame)
+            if (Input.GetMouseButtonDown(0) && !UiEventSystem.pointerConsumed && !movement.isStopEndgame)
             {
                 Time.timeScale = 1f;
                 movement.isStopEndgame = true;

@@ -29,7 +29,7 @@ public static class BodyMeshes
 
         // Pelvis: a squat ball the legs tuck into.
         d[Bones.Hips] = new PartMesh()
-            .Add(Shapes.Ball, P(0, -0.02f, 0, s.pelvisWidth, 0.24f, s.pelvisDepth), BodyAtlas.Hips)
+            .Add(Shapes.Ball, P(0, -0.015f, 0, s.pelvisWidth, 0.21f, s.pelvisDepth), BodyAtlas.Hips)
             .ToMesh(s.name + " hips");
 
         // Torso (waist to shoulders) and neck ride the chest so the arms never part from it.
@@ -56,6 +56,7 @@ public static class BodyMeshes
                 .Add(Shapes.Pill, P(0, -Bones.UpperArmLength * 0.5f, 0, ar, Bones.UpperArmLength * 0.5f + 0.02f, ar), BodyAtlas.UpperArm)
                 .ToMesh(s.name + " " + upper);
             d[lower] = new PartMesh()
+                .Add(Shapes.Ball, P(0, 0, 0, ar * 1.02f, ar * 1.02f, ar * 1.02f), BodyAtlas.LowerArm)
                 .Add(Shapes.Pill, P(0, -Bones.LowerArmLength * 0.45f, 0, ar * 0.92f, Bones.LowerArmLength * 0.5f, ar * 0.92f), BodyAtlas.LowerArm)
                 .Add(Shapes.Ball, P(0, -Bones.LowerArmLength - 0.02f, 0.005f, ar * 1.35f, ar * 1.6f, ar * 1.05f), BodyAtlas.Hand)
                 .Add(Shapes.Ball, P(0, -Bones.LowerArmLength + 0.01f, 0.045f, ar * 0.55f, ar * 0.75f, ar * 0.55f, 30f), BodyAtlas.Hand)
@@ -69,6 +70,7 @@ public static class BodyMeshes
                 .Add(Shapes.Pill, P(0, -Bones.UpperLegLength * 0.48f, 0, lr, Bones.UpperLegLength * 0.55f, lr), BodyAtlas.UpperLeg)
                 .ToMesh(s.name + " " + upper);
             d[lower] = new PartMesh()
+                .Add(Shapes.Ball, P(0, 0.0f, 0, sr * 1.12f, sr * 1.12f, sr * 1.12f), BodyAtlas.LowerLeg)
                 .Add(Shapes.Pill, P(0, -Bones.LowerLegLength * 0.47f, 0, sr, Bones.LowerLegLength * 0.55f, sr), BodyAtlas.LowerLeg)
                 .ToMesh(s.name + " " + lower);
             d[foot] = new PartMesh()

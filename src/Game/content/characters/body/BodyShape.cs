@@ -18,7 +18,7 @@ public sealed record BodyShape
     public static readonly BodyShape Girl = new()
     {
         name = "girl",
-        pelvisWidth = 0.31f, pelvisDepth = 0.21f,
+        pelvisWidth = 0.28f, pelvisDepth = 0.2f,
         torsoWidth = 0.27f, torsoDepth = 0.19f, torsoHeight = 0.42f,
         waistScale = 0.8f,
         shoulderX = 0.165f, shoulderY = 0.16f,
@@ -32,7 +32,7 @@ public sealed record BodyShape
     public static readonly BodyShape Boy = new()
     {
         name = "boy",
-        pelvisWidth = 0.29f, pelvisDepth = 0.21f,
+        pelvisWidth = 0.28f, pelvisDepth = 0.21f,
         torsoWidth = 0.33f, torsoDepth = 0.22f, torsoHeight = 0.46f,
         waistScale = 0.9f,
         shoulderX = 0.195f, shoulderY = 0.18f,

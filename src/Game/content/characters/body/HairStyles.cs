@@ -152,23 +152,24 @@ public static class HairStyles
 
     static Mesh BoyLong()
     {
-        var c = H(0x4A3020);
-        var m = Cap(c, 0.005f);
-        m.AddPlain(Shapes.Ball, P(0.02f, 0.32f, 0.08f, 0.24f, 0.12f, 0.16f, -20f, 0, -8f), c);
-        m.AddPlain(Shapes.Spike, P(0.07f, 0.36f, 0.12f, 0.08f, 0.1f, 0.07f, 40f, 0, -20f), c);
-        m.AddPlain(Shapes.Spike, P(-0.04f, 0.37f, 0.1f, 0.08f, 0.1f, 0.07f, 35f, 0, 15f), c);
-        m.AddPlain(Shapes.Ball, P(0, 0.13f, -0.1f, 0.33f, 0.2f, 0.2f), c);
-        m.AddPlain(Shapes.Cube, P(-0.163f, 0.12f, 0.04f, 0.025f, 0.08f, 0.04f), c);
-        m.AddPlain(Shapes.Cube, P(0.163f, 0.12f, 0.04f, 0.025f, 0.08f, 0.04f), c);
+        var c = H(0x5A3A24);
+        var m = Cap(c, 0.012f);
+        m.AddPlain(Shapes.Ball, P(0, 0.09f, -0.085f, 0.37f, 0.3f, 0.27f), c);
+        m.AddPlain(Shapes.Ball, P(-0.158f, 0.13f, -0.01f, 0.085f, 0.18f, 0.15f), c);
+        m.AddPlain(Shapes.Ball, P(0.158f, 0.13f, -0.01f, 0.085f, 0.18f, 0.15f), c);
+        m.AddPlain(Shapes.Ball, P(0.03f, 0.285f, 0.11f, 0.3f, 0.1f, 0.12f, -22f, 0, -10f), c);
+        m.AddPlain(Shapes.Spike, P(0.08f, 0.37f, 0.07f, 0.09f, 0.11f, 0.08f, 30f, 0, -25f), c);
+        m.AddPlain(Shapes.Spike, P(-0.05f, 0.385f, 0.03f, 0.09f, 0.11f, 0.08f, 20f, 0, 20f), c);
+        m.AddPlain(Shapes.Spike, P(0.0f, 0.38f, -0.09f, 0.09f, 0.1f, 0.08f, -30f, 0, 0f), c);
         return m.ToMesh("boy hair long");
     }
 
     static Mesh BoyShort()
     {
-        var c = H(0x2A2018);
+        var c = H(0x241A14);
         var m = new PartMesh();
-        m.AddPlain(Shapes.HeadBall, P(0, 0.19f, -0.03f, 0.36f, 0.345f, 0.34f), c);
-        m.AddPlain(Shapes.Ball, P(0, 0.29f, 0.1f, 0.2f, 0.06f, 0.08f, -25f), c);
+        m.AddPlain(Shapes.HeadBall, P(0, 0.19f, -0.03f, 0.355f, 0.34f, 0.335f), c);
+        m.AddPlain(Shapes.Ball, P(0, 0.275f, 0.095f, 0.18f, 0.04f, 0.07f, -25f), c);
         return m.ToMesh("boy hair short");
     }
 
@@ -186,7 +187,7 @@ public static class HairStyles
     {
         var pink = H(0xE8336E);
         var m = new PartMesh();
-        m.AddPlain(Shapes.HeadBall, P(0, 0.2f, -0.03f, 0.42f, 0.42f, 0.41f), pink);
+        m.AddPlain(Shapes.HeadBall, P(0, 0.21f, -0.035f, 0.44f, 0.48f, 0.45f), pink);
         m.AddPlain(Shapes.HeadBall, P(0, 0.15f, 0.03f, 0.335f, 0.33f, 0.32f), H(0x111114));
         if (girl)
             m.AddPlain(Shapes.Ring, P(0, 0.16f, 0.19f, 0.11f, 0.3f, 0.11f, 90f), Color.white);

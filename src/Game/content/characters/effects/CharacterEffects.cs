@@ -18,14 +18,16 @@ public static class CharacterEffects
         var go = new GameObject("Flame", parent);
         go.transform.localPosition = localPosition;
         go.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        // Configured while inactive so nothing plays before the settings are in.
+        go.SetActive(false);
         var ps = go.AddComponent<ParticleSystem>();
         var main = ps.main;
         main.playOnAwake = false;
         main.loop = true;
         main.duration = 1f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.16f, 0.26f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(1.1f, 1.6f);
-        main.startSize = new ParticleSystem.MinMaxCurve(nozzleRadius * 2.6f, nozzleRadius * 3.4f);
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.18f, 0.3f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(1.3f, 1.9f);
+        main.startSize = new ParticleSystem.MinMaxCurve(nozzleRadius * 3.6f, nozzleRadius * 4.6f);
         main.startRotation = new ParticleSystem.MinMaxCurve(0f, 360f);
         main.maxParticles = 40;
         main.simulationSpace = ParticleSystemSimulationSpace.Local;
@@ -37,9 +39,10 @@ public static class CharacterEffects
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.size = new ParticleSystem.MinMaxCurve(1f, FloatCurve.Linear(0f, 1f, 1f, 0.25f));
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = Fade(new Color(1f, 0.97f, 0.75f), new Color(1f, 0.6f, 0.1f), new Color(0.9f, 0.15f, 0.05f));
+        ps.colorOverLifetime.color = Fade(new Color(1f, 0.95f, 0.55f), new Color(1f, 0.55f, 0.05f), new Color(0.85f, 0.12f, 0.02f));
         ps.material = CharacterMaterials.Flame;
         ps.texture = EffectTextures.SoftDot;
+        go.SetActive(true);
         return ps;
     }
 
@@ -52,16 +55,18 @@ public static class CharacterEffects
         var go = new GameObject("CloudDown", parent);
         go.transform.localPosition = localPosition;
         go.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        // Configured while inactive so nothing plays before the settings are in.
+        go.SetActive(false);
         var ps = go.AddComponent<ParticleSystem>();
         var main = ps.main;
-        main.playOnAwake = true;
+        main.playOnAwake = false;
         main.loop = true;
         main.duration = 1f;
         main.startLifetime = new ParticleSystem.MinMaxCurve(0.9f, 1.3f);
         main.startSpeed = 0f;
         main.startSize = new ParticleSystem.MinMaxCurve(0.9f, 1.3f);
         main.startRotation = new ParticleSystem.MinMaxCurve(0f, 360f);
-        main.gravityModifier = 0.12f;
+        main.gravityModifier = 0.6f;
         main.maxParticles = 32;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 30f;
@@ -79,8 +84,9 @@ public static class CharacterEffects
         g.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
             new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.75f), new GradientAlphaKey(0f, 1f) });
         ps.colorOverLifetime.color = g;
-        ps.material = CharacterMaterials.Particles;
+        ps.material = CharacterMaterials.Bill;
         ps.texture = EffectTextures.Bill;
+        go.SetActive(true);
         return ps;
     }
 
@@ -90,6 +96,8 @@ public static class CharacterEffects
         var go = new GameObject(name, parent);
         go.transform.localPosition = new Vector3(0f, upwards ? 0.1f : 1.6f, 0f);
         go.transform.localEulerAngles = new Vector3(upwards ? -90f : 90f, 0f, 0f);
+        // Configured while inactive so nothing plays before the settings are in.
+        go.SetActive(false);
         var ps = go.AddComponent<ParticleSystem>();
         var main = ps.main;
         main.playOnAwake = false;
@@ -110,8 +118,9 @@ public static class CharacterEffects
         shape.radiusThickness = 0f;
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.size = new ParticleSystem.MinMaxCurve(1f, FloatCurve.Linear(0f, 1f, 1f, 0f));
-        ps.material = CharacterMaterials.Glow;
+        ps.material = CharacterMaterials.Spark;
         ps.texture = EffectTextures.Spark;
+        go.SetActive(true);
         return ps;
     }
 }

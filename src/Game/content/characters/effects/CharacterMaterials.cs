@@ -15,9 +15,14 @@ public static class CharacterMaterials
         mainTexture = DataTextureSkin.Shared.dictTextureSkinJetPackNormal[0],
     });
 
-    static readonly Lazy<Material> FlameMaterial = new(() => new Material(ShaderKind.Particle, "Jetpack Flame") { blend = MaterialBlend.Additive });
-    static readonly Lazy<Material> ParticleMaterial = new(() => new Material(ShaderKind.Particle, "Character Particles"));
-    static readonly Lazy<Material> GlowMaterial = new(() => new Material(ShaderKind.Particle, "Character Glow") { blend = MaterialBlend.Additive });
+    // Alpha-blended so the flame keeps its orange against a bright sky.
+    static readonly Lazy<Material> FlameMaterial = new(() => new Material(ShaderKind.Particle, "Jetpack Flame") { mainTexture = EffectTextures.SoftDot });
+    static readonly Lazy<Material> BillMaterial = new(() => new Material(ShaderKind.Particle, "Money Bill") { mainTexture = EffectTextures.Bill });
+    static readonly Lazy<Material> SparkMaterial = new(() => new Material(ShaderKind.Particle, "Sparkle")
+    {
+        blend = MaterialBlend.Additive,
+        mainTexture = EffectTextures.Spark,
+    });
 
     /// <summary>Textured with the outfit atlas; each body renderer's property block picks its outfit.</summary>
     public static Material Body => BodyMaterial.Value;
@@ -25,6 +30,6 @@ public static class CharacterMaterials
     public static Material Plain => PlainMaterial.Value;
     public static Material Jetpack => JetpackMaterial.Value;
     public static Material Flame => FlameMaterial.Value;
-    public static Material Particles => ParticleMaterial.Value;
-    public static Material Glow => GlowMaterial.Value;
+    public static Material Bill => BillMaterial.Value;
+    public static Material Spark => SparkMaterial.Value;
 }

@@ -86,9 +86,9 @@ public static class EmotionTextures
         c.Fill(Color.clear);
         var line = Color.FromHex(0x3A2A5A);
         c.Circle(64, 60, 56, line);
-        c.Line(56, 104, 44, 124, 14f, line);
+        c.Line(57, 102, 47, 118, 13f, line);
         c.Circle(64, 60, 51, Color.white);
-        c.Line(56, 102, 46, 119, 8f, Color.white);
+        c.Line(57, 101, 48, 115, 7f, Color.white);
         c.Circle(64, 64, 40, Color.FromHex(0xE0A800));
         c.Circle(64, 62, 38, face);
         c.Ellipse(50, 40, 12, 6, new Color(1f, 1f, 1f, 0.35f));

@@ -11,7 +11,7 @@ public static class StageTitle
         var text = textGo.AddComponent<TextMesh>();
         text.text = "NEWBIE";
         text.fontSize = 48;
-        text.characterSize = 0.028f;
+        text.characterSize = 0.2f;
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
         text.color = new Color(0.9150943f, 0f, 0f, 1f);

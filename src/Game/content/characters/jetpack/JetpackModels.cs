@@ -94,8 +94,8 @@ public static class JetpackModels
             float x = side * 0.1f;
             m.Add(Shapes.Pill, P(x, 0f, 0.1f, 0.13f, 0.17f, 0.13f), JetpackAtlas.Shell);
             m.Add(Shapes.Tube, P(x, 0.1f, 0.1f, 0.136f, 0.02f, 0.136f), JetpackAtlas.Trim);
-            m.Add(Shapes.Cube, P(side * 0.22f, 0.03f, 0.09f, 0.16f, 0.012f, 0.09f, 0, side * 12f, side * 18f), JetpackAtlas.Wing);
-            m.Add(Shapes.Ball, P(side * 0.29f, 0.055f, 0.09f, 0.025f, 0.025f, 0.025f), JetpackAtlas.Glow);
+            m.Add(Shapes.Cube, P(side * 0.23f, 0.05f, 0.13f, 0.2f, 0.1f, 0.025f, 0, side * -10f, side * 22f), JetpackAtlas.Wing);
+            m.Add(Shapes.Ball, P(side * 0.31f, 0.08f, 0.09f, 0.035f, 0.035f, 0.035f), JetpackAtlas.Glow);
             Nozzle(m, x, -0.16f, 0.1f, 0.048f);
         }
         return new Model(m.ToMesh("jetpack sport"), new[] { new Vector3(-0.1f, -0.23f, 0.1f), new Vector3(0.1f, -0.23f, 0.1f) });
@@ -118,8 +118,8 @@ public static class JetpackModels
             m.Add(Shapes.Spike, P(x, 0.1f, 0.1f, 0.078f, 0.07f, 0.078f), JetpackAtlas.Trim);
             Nozzle(m, x, -0.14f, 0.1f, 0.034f);
             // Swept wings with a gold edge.
-            m.Add(Shapes.Cube, P(side * 0.3f, 0.06f, 0.1f, 0.28f, 0.014f, 0.12f, 0, side * 18f, side * 25f), JetpackAtlas.Wing);
-            m.Add(Shapes.Cube, P(side * 0.43f, 0.125f, 0.1f, 0.03f, 0.05f, 0.1f, 0, 0, side * 25f), JetpackAtlas.Trim);
+            m.Add(Shapes.Cube, P(side * 0.3f, 0.08f, 0.14f, 0.3f, 0.15f, 0.03f, 0, side * -12f, side * 28f), JetpackAtlas.Wing);
+            m.Add(Shapes.Cube, P(side * 0.43f, 0.155f, 0.14f, 0.05f, 0.16f, 0.035f, 0, side * -12f, side * 28f), JetpackAtlas.Trim);
         }
         return new Model(m.ToMesh("jetpack rocket"), new[]
         {

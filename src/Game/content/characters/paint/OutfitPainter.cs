@@ -94,9 +94,9 @@ public static class OutfitPainter
                 if (longLegs) for (int i = 0; i < 14; i++) c.Circle(low.x + (i * 23) % low.w, low.y + (i * 17) % low.h, 2.5f, look.bottom2);
                 break;
             case BottomStyle.Check:
-                foreach (var r in new[] { hips, up, low })
-                    for (int y = 0; y < r.h; y += 8)
-                        for (int x = (y / 8) % 2 * 8; x < r.w; x += 16) c.Rect(r.x + x, r.y + y, 8, 8, look.bottom2);
+                foreach (var (r, part) in new[] { (hips, 1f), (up, thigh), (low, longLegs ? 1f : 0f) })
+                    for (int y = 0; y < r.h * part; y += 8)
+                        for (int x = (y / 8) % 2 * 8; x < r.w; x += 16) c.Rect(r.x + x, r.y + y, 8, MathF.Min(8, r.h * part - y), look.bottom2);
                 break;
             case BottomStyle.Suit:
                 foreach (var r in new[] { up, low }) c.Line(r.X(0.25f), r.y, r.X(0.25f), r.y + r.h, 1f, Seam);

@@ -111,7 +111,7 @@ public static class TopPainter
                 c.Rect(r.x, top, 4, h, t2);
                 c.Rect(r.X(0.5f) - 2, top, 4, h, t2);
                 RoundNeck(c, look, fx, top, 6f);
-                if (look.number != null) NumberPatch(c, fx + 13, top + 20, look.number);
+                if (look.number != null) NumberPatch(c, fx + 9, top + 20, look.number);
                 c.Rect(r.x, top + h - 5, r.w, 5, OutfitPainter.Darker(t1, 0.8f));
                 break;
             case TopStyle.Jumpsuit:
@@ -241,9 +241,9 @@ public static class TopPainter
 
     static void NumberPatch(PixelCanvas c, float x, float y, string number)
     {
-        float w = PixelFont.Width(number, 2f);
-        c.Rect(x - w * 0.5f - 2, y - 2, w + 4, 14, Color.white);
-        PixelFont.Draw(c, number, x - w * 0.5f, y, 2f, new Color(0.1f, 0.1f, 0.1f));
+        float w = PixelFont.Width(number, 1.6f);
+        c.Rect(x - w * 0.5f - 2, y - 2, w + 4, 12, Color.white);
+        PixelFont.Draw(c, number, x - w * 0.5f, y, 1.6f, new Color(0.1f, 0.1f, 0.1f));
     }
 
     static void Spider(PixelCanvas c, float x, float y)

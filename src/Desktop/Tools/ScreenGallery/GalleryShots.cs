@@ -1,0 +1,121 @@
+using CashJet;
+using Engine;
+
+namespace Desktop.Tools.ScreenGallery;
+
+/// <summary>The game states the gallery photographs, in order, each from a clean lobby or run.</summary>
+internal sealed class GalleryShots
+{
+    readonly Runtime _rt;
+    readonly Action<string, int> _shoot;
+
+    public GalleryShots(Runtime rt, string folder, string size, Action<string, int> shoot)
+    {
+        _rt = rt;
+        _shoot = shoot;
+        _ = folder;
+        _ = size;
+    }
+
+    static GameManager Game => GameManager.Instance;
+    static UiController Ui => Game.uiController;
+
+    void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _rt.InputState.BeginFrame();
+            _rt.Step(1f / 60f);
+        }
+    }
+
+    public void All()
+    {
+        for (int i = 0; i < 300 && (Game.CurrentLevelManager == null || Game.IsLevelLoading); i++) Step(1);
+        var startup = GameObject.FindObjectOfType<LoadingStartManager>();
+        for (int i = 0; i < 600 && startup != null && startup.group.gameObject.activeInHierarchy; i++) Step(1);
+        Ui.OpenLoading(true);
+        _shoot("loading", 20);
+        Ui.OpenLoading(false);
+        Game.Profile.AddGold(1250, "gallery");
+        Game.Profile.AddKey(2, "gallery");
+        _shoot("lobby", 40);
+
+        Ui.UISetting.Open();
+        _shoot("settings", 30);
+        Ui.UISetting.ToggleMusic();
+        Ui.UISetting.ToggleVibration();
+        _shoot("settings-off", 10);
+        Ui.UISetting.ToggleMusic();
+        Ui.UISetting.ToggleVibration();
+        Ui.UISetting.Close();
+
+        // As the play button does: the lobby goes, the sex choice comes.
+        Ui.UiMainLobby.Show(false, true);
+        Ui.UIChoose.Show(true, true);
+        _shoot("choose", 30);
+        Ui.UIChoose.Show(false, true);
+        Ui.UiMainLobby.Show(true, true);
+
+        Singleton<PopupDialogCanvas>.Instance!.Show(RewardedVideo.NoVideo);
+        _shoot("dialog", 30);
+        Singleton<PopupDialogCanvas>.Instance!.Hide();
+
+        Singleton<WaitingCanvas>.Instance!.Show("", null, 15f);
+        _shoot("waiting", 20);
+        Singleton<WaitingCanvas>.Instance!.Hide();
+
+        Ui.UiMainLobby.Show(false, true);
+        Game.StartCurrentLevel();
+        var hud = Ui.UICharacter;
+        var events = Game.playerController!.characterEvents;
+        events.moneyNow = 63;
+        hud.imgStage.fillAmount = 63 / 250f;
+        Game.UpdateTextMoneyNow(0.55f);
+        hud.textMoneyUp.text = "+40";
+        hud.textMoneyUp.color = new Color(0f, 0.6686821f, 1f, 1f);
+        hud.tiaSetUp.color = Color.white;
+        hud.outlineMoneyUp.effectColor = Color.white;
+        _shoot("hud", 10);
+
+        hud.noBonus.SetActive(false);
+        hud.bonus.SetActive(true);
+        hud.textMoneyBonus.text = "500";
+        hud.imgStageBonus.fillAmount = 5 / 9f;
+        hud.textMoneyUp.text = "+100$";
+        hud.textMoneyUp.color = new Color(0.06059946f, 0.735849f, 0f, 1f);
+        hud.tiaSetUp.color = Color.white.WithAlpha(0f);
+        _shoot("hud-bonus", 10);
+        hud.bonus.SetActive(false);
+        hud.noBonus.SetActive(true);
+        hud.textMoneyUp.color = hud.textMoneyUp.color.WithAlpha(0f);
+
+        events.isTouchNyc = true;
+        events.isSetUpBienThai = true;
+        events.isSetUpTrai = false;
+        hud.textFirst.text = "KISS";
+        hud.textSecond.text = "SLAP";
+        hud.imgVid[1].SetActive(true);
+        hud.choose1in2.SetActive(true);
+        hud.SetupBtnChoose();
+        _shoot("choice", 40);
+        hud.choose1in2.SetActive(false);
+        hud.imgVid[1].SetActive(false);
+
+        hud.forceBar.gameObject.SetActive(true);
+        _shoot("forcebar", 25);
+        hud.forceBar.gameObject.SetActive(false);
+
+        hud.tapTap.SetActive(true);
+        _shoot("tap", 20);
+        hud.tapTap.SetActive(false);
+
+        Ui.UiCloud.OpenUICloud(null);
+        _shoot("cloud-closing", 18);
+        _shoot("cloud", 30);
+        Step(80);
+
+        Ui.OpenUiWin(250);
+        _shoot("win", 20);
+    }
+}

@@ -1,0 +1,54 @@
+namespace CashJet;
+
+/// <summary>
+/// The main scene's two canvases: the screens (HUD, lobby, sex choice, win, lose, settings) and, above them,
+/// the overlays (cloud transition, loading cover, message box, wait overlay). Returns the screen registry.
+/// </summary>
+public static class MainCanvasBuilder
+{
+    /// <summary>Draw order of the overlay canvas: above every screen.</summary>
+    public const int OverlaySortingOrder = 50;
+
+    public static UiController Build(string storeLink = "")
+    {
+        // Components wake once their whole screen is built, as they would in a loaded scene.
+        var rt = Runtime.Current;
+        rt.BeginDeferredAwake();
+        try
+        {
+            return BuildCanvases(storeLink);
+        }
+        finally
+        {
+            rt.EndDeferredAwake();
+        }
+    }
+
+    static UiController BuildCanvases(string storeLink)
+    {
+        var screens = GameObject.Create<RectTransform>("Canvas");
+        screens.AddComponent<Canvas>();
+        var ui = screens.AddComponent<UiController>();
+        var root = screens.transform;
+
+        ui.UICharacter = HudBuilder.Build(root);
+        ui.UiMainLobby = LobbyBuilder.Build(root, out var top);
+        ui.UiTop = top;
+        ui.UIChoose = ChooseBuilder.Build(root);
+        ui.UiWin = ResultBuilder.Win(root);
+        ui.UiLose = ResultBuilder.Lose(root);
+        ui.UISetting = SettingsBuilder.Build(root);
+        ui.UISetting.storeLink = storeLink;
+        // The lobby's settings button opens the panel (the top bar's own handler has no effect).
+        top.btnSetting.onClick.AddListener(ui.UISetting.Open);
+
+        var overlays = GameObject.Create<RectTransform>("OverlayCanvas");
+        overlays.AddComponent<Canvas>().sortingOrder = OverlaySortingOrder;
+        var over = overlays.transform;
+        ui.UiCloud = CloudBuilder.Build(over);
+        ui.Loading = OverlayBuilder.Loading(over);
+        OverlayBuilder.Dialog(over);
+        OverlayBuilder.Waiting(over);
+        return ui;
+    }
+}

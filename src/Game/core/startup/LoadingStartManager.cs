@@ -1,0 +1,53 @@
+using Engine.Ads;
+
+namespace CashJet;
+
+/// <summary>
+/// The start-up overlay: a full-screen group whose bar fills over <see cref="timeLoading"/> while the game starts
+/// behind it, then fades away. It also starts the app-open advert network, and on every return to the
+/// foreground shows an app-open advert unless a full-screen advert has just been on screen.
+/// </summary>
+public sealed class LoadingStartManager : Component
+{
+    /// <summary>The overlay.</summary>
+    public CanvasGroup group = null!;
+
+    /// <summary>The progress bar (a filled image).</summary>
+    public Image imgLoading = null!;
+
+    /// <summary>Seconds the bar takes to fill.</summary>
+    public float timeLoading = 5f;
+
+    /// <summary>Seconds the overlay takes to fade once the bar is full.</summary>
+    public const float FadeSeconds = 0.2f;
+
+    ApplicationEvents? _appEvents;
+
+    protected override void Start()
+    {
+        var appOpen = Platform.services.Get<AppOpenSdk>();
+        appOpen?.Initialize(() => AppOpenAdManager.Instance.LoadAd());
+
+        _appEvents = ApplicationEvents.current;
+        _appEvents.AddPauseHandler(OnApplicationPause);
+
+        var bar = imgLoading;
+        var overlay = group;
+        Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, 1f, timeLoading)
+            .SetTarget(bar)
+            .OnComplete(() => Tweens.To(() => overlay.alpha, v => overlay.alpha = v, 0f, FadeSeconds)
+                .SetTarget(overlay)
+                .OnComplete(() => overlay.gameObject.SetActive(false)));
+    }
+
+    /// <summary>On a return to the foreground (not on leaving): an app-open advert when allowed, then allow the next one.</summary>
+    public void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus) return;
+        var appOpen = AppOpenAdManager.Instance;
+        if (appOpen.IsShowAds) appOpen.ShowAdIfAvailable();
+        appOpen.IsShowAds = true;
+    }
+
+    protected override void OnDestroy() => _appEvents?.RemovePauseHandler(OnApplicationPause);
+}

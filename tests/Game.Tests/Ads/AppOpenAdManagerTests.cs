@@ -1,0 +1,94 @@
+using CashJet;
+
+namespace Game.Tests.Ads;
+
+public class AppOpenAdManagerTests
+{
+    static (AdsFixture f, AppOpenAdManager m) Make()
+    {
+        var f = new AdsFixture();
+        return (f, AppOpenAdManager.Instance);
+    }
+
+    [Fact]
+    public void The_three_units_are_tried_in_turn_then_loading_stops_until_a_dismissal()
+    {
+        var (f, m) = Make();
+        var units = AdsFixture.Settings().AppOpenUnitIds;
+        m.LoadAd();
+        f.appOpen.Fail(0);
+        f.appOpen.Fail(1);
+        f.appOpen.Fail(2);
+        m.LoadAd();
+        Assert.Equal(units, f.appOpen.requests.Select(r => r.unit));
+        Assert.Equal(3, m.numberRequest);
+
+        // A later success elsewhere in the run (here: an advert shown and dismissed) starts from unit 1 again.
+        m.numberRequest = 0;
+        m.LoadAd();
+        var ad = f.appOpen.Fill(3);
+        ad.Present();
+        ad.Dismiss();
+        Assert.Equal(units[0], f.appOpen.requests[^1].unit);
+        Assert.Equal(5, f.appOpen.requests.Count);
+    }
+
+    [Fact]
+    public void The_first_advert_of_a_run_shows_at_once_and_later_ones_wait_for_a_return()
+    {
+        var (f, m) = Make();
+        m.LoadAd();
+        var first = f.appOpen.Fill(0);
+        Assert.Equal(1, first.shows);
+        Assert.True(m.isFirtShow);
+        first.Present();
+        first.Dismiss();
+        Assert.Null(m.ad);
+        Assert.False(m.isShowingAd);
+
+        var second = f.appOpen.Fill(1);
+        Assert.Equal(0, second.shows);
+        Assert.True(m.IsAdAvailable);
+        m.ShowAdIfAvailable();
+        Assert.Equal(1, second.shows);
+    }
+
+    [Fact]
+    public void It_is_shown_once_however_often_it_is_asked_before_it_is_presented()
+    {
+        var (f, m) = Make();
+        m.isFirtShow = true;
+        m.LoadAd();
+        var ad = f.appOpen.Fill(0);
+        m.ShowAdIfAvailable();
+        m.ShowAdIfAvailable();
+        ad.Present();
+        m.ShowAdIfAvailable();
+        Assert.Equal(1, ad.shows);
+    }
+
+    [Fact]
+    public void A_failed_presentation_drops_the_advert_and_loads_from_the_first_unit()
+    {
+        var (f, m) = Make();
+        m.isFirtShow = true;
+        m.numberRequest = 1;
+        m.LoadAd();
+        var ad = f.appOpen.Fill(0);
+        m.ShowAdIfAvailable();
+        ad.FailToPresent();
+        Assert.Null(m.ad);
+        Assert.False(m.isShowingAd);
+        Assert.Equal(0, m.numberRequest);
+        Assert.Equal(AdsFixture.Settings().AppOpenUnitIds[0], f.appOpen.requests[^1].unit);
+    }
+
+    [Fact]
+    public void One_request_at_a_time()
+    {
+        var (f, m) = Make();
+        m.LoadAd();
+        m.LoadAd();
+        Assert.Single(f.appOpen.requests);
+    }
+}
