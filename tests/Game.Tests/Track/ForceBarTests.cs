@@ -5,6 +5,19 @@ namespace Game.Tests.Track;
 
 public class ForceBarTests
 {
+    static (ForceBar bar, RectTransform handle) Bar()
+    {
+        var go = GameObject.Create<RectTransform>("bar");
+        go.SetActive(false);
+        var handle = (RectTransform)GameObject.Create<RectTransform>("handle", go.transform).transform;
+        var bar = go.AddComponent<ForceBar>();
+        bar.handle = handle;
+        bar.MinPosition = 0f;
+        bar.MaxPosition = 500f;
+        go.SetActive(true);
+        return (bar, handle);
+    }
+
     [Theory]
     // handle's anchored x on a 0..500 bar, value
     [InlineData(0f, 2)]
@@ -14,31 +27,27 @@ public class ForceBarTests
     [InlineData(299f, 6)]
     [InlineData(350f, 4)]
     [InlineData(450f, 2)]
-    [InlineData(500f, 2)]      // index 5 counts as the last zone
-    [InlineData(-20f, 2)]      // overshoot never reads outside the zones
+    [InlineData(500f, 2)]      // index 5 counts as the last fifth
+    [InlineData(-20f, 2)]      // overshoot never reads outside the fifths
     [InlineData(620f, 2)]
-    public void ValueByZone(float x, int value)
+    public void ValueByFifth(float x, int value)
     {
-        var bare = new Bare();
-        var bar = bare.Add<ForceBar>("bar");
-        bar.MinPosition = 0f;
-        bar.MaxPosition = 500f;
+        _ = new Bare();
+        var (bar, handle) = Bar();
+        bar.StopRunning();
+        handle.anchoredPosition = new Vector2(x, 0f);
 
-        Assert.Equal(value, bar.ValueAt(x));
+        Assert.Equal(value, bar.GetValue());
     }
 
     [Fact]
     public void StopRunning_FreezesTheHandle_WhereGetValueReadsIt()
     {
         var bare = new Bare();
-        var go = GameObject.Create<RectTransform>("bar");
-        var handle = (RectTransform)GameObject.Create<RectTransform>("handle", go.transform).transform;
-        go.SetActive(false);
-        var bar = go.AddComponent<ForceBar>();
-        bar.handle = handle;
-        bar.MaxPosition = 500f;
+        var (bar, handle) = Bar();
         bar.sweepSeconds = 0.6f;
-        go.SetActive(true);
+        bar.gameObject.SetActive(false);
+        bar.gameObject.SetActive(true);
 
         bare.Host.RunFor(0.33f);
         bar.StopRunning();

@@ -70,6 +70,8 @@ public static class LevelPreview
         {
             // The level scene is built in the frame after start-up asks for it.
             while (GameManager.Instance?.CurrentLevelManager == null) Frame(rt, bot, scene, ui);
+            // The start-up overlay fills its bar and fades before the run begins, as in the game.
+            for (int i = 0; i < 60 * 8 && GameObject.FindObjectOfType<LoadingStartManager>() != null; i++) Frame(rt, bot, scene, ui);
             // The runner's camera rig, as a window shows it.
             var rig = GameManager.Instance!.mainCamera.gameObject;
             if (rig.GetComponent<Camera>() == null) rig.AddComponent<Camera>().farClipPlane = 900f;

@@ -95,6 +95,23 @@ public static class HazardModels
     public static Mesh PitWater(Vector3 size) => ModelCache.Get(ModelCache.Key("pit", size), () =>
         new ModelKit().Box(Vector3.Zero, new Vector3(size.X, 0.2f, size.Z), Pit).Build("Pit"));
 
+    /// <summary>A sea of soft clouds over the top of a death zone in the sky.</summary>
+    public static Mesh CloudSea(Vector3 size) => ModelCache.Get(ModelCache.Key("clouds", size), () =>
+    {
+        var k = new ModelKit();
+        int count = Math.Clamp((int)(size.X * size.Z / 900f), 12, 160);
+        uint h = 2166136261u;
+        float Next() { h = (h ^ 0x9E3779B9u) * 16777619u; h ^= h >> 15; return (h & 0xffff) / 65535f; }
+        for (int i = 0; i < count; i++)
+        {
+            var at = new Vector3((Next() - 0.5f) * size.X, Next() * 4f, (Next() - 0.5f) * size.Z);
+            float r = 14f + Next() * 22f;
+            var shade = 0.9f + Next() * 0.1f;
+            k.Sphere(at, new Vector3(r * 1.6f, r * 0.5f, r), new Color(shade, shade, 1f));
+        }
+        return k.Build("Cloud Sea");
+    });
+
     /// <summary>The pressure plate's button (moves) and its base (stays).</summary>
     public static Mesh PlateButton => ModelCache.Get("plate-button", () =>
         new ModelKit().Cylinder(new Vector3(0, 0.25f, 0), new Vector3(2.6f, 0.5f, 2.6f), TrapRed).BuildSmooth("Plate Button"));

@@ -68,7 +68,13 @@ public static partial class TrackKinds
     {
         go.tag = TrackTags.DeathZone;
         Box(go, size, Vector3.Zero, trigger: true);
-        if (!water) return;
+        if (!water)
+        {
+            // Up in the sky: clouds to fall into.
+            var clouds = TrackArt.Visual("Clouds", go.transform, HazardModels.CloudSea(size), isStatic: true);
+            clouds.transform.localPosition = new Vector3(0, size.Y / 2, 0);
+            return;
+        }
         var pit = TrackArt.Visual("Water", go.transform, HazardModels.PitWater(size), TrackArt.Water, isStatic: true);
         pit.transform.localPosition = new Vector3(0, size.Y / 2, 0);
     }
