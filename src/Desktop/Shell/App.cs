@@ -153,6 +153,7 @@ public static class App
             rt.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
             float dt = screenshotMode ? 1f / 60f : Raylib.GetFrameTime();
+            session.BeforeStep();
             rt.Step(dt);
             session.AfterStep();
 

@@ -13,6 +13,7 @@ public sealed class GameSession
     readonly ShakeVibrator _vibrator = new();
     Platform.DesktopAds? _ads;
     LevelJump? _levelJump;
+    CashJet.BotPlayer? _bot;
 
     GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build)
     {
@@ -44,6 +45,7 @@ public sealed class GameSession
         };
         services.Register(settings);
         s._ads = Platform.DesktopAds.Install(rt, settings, options);
+        if (options.Autoplay && build != null) s._bot = CashJet.BotPlayer.Attach(rt);
         if (options.Level is int level && build != null)
         {
             s._levelJump = new LevelJump(level);
@@ -58,10 +60,14 @@ public sealed class GameSession
         _rt.Boot(0);
     }
 
+    /// <summary>Between the window's input and the step: the bot's finger replaces the player's.</summary>
+    public void BeforeStep() => _bot?.ApplyInput(_rt.InputState);
+
     public void AfterStep()
     {
         _vibrator.Tick(_rt.Clock.unscaledDeltaTime);
-        _levelJump?.Tick();
+        // With the bot playing, the bot presses play itself.
+        if (_bot == null) _levelJump?.Tick();
     }
 
     public void Shutdown()

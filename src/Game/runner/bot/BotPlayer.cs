@@ -95,7 +95,9 @@ public sealed partial class BotPlayer
         switch (state)
         {
             case GameState.LOBBY:
-                if (autoAdvance && _stateFrames == lobbyWait) gm.StartCurrentLevel();
+                // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
+                if (autoAdvance && _stateFrames == lobbyWait && gm.uiController.UiMainLobby.IsShow) gm.uiController.UiMainLobby.OnClickBtnPlay();
+                if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) gm.uiController.UIChoose.OnClickNoThank();
                 return Finger.Up;
             case GameState.END_GAME:
                 if (autoAdvance && _stateFrames == endWait)
