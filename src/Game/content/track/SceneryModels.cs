@@ -28,8 +28,11 @@ public static class SceneryModels
                 // Houses stand back from the road; trees and bushes line its edge.
                 float across = side * (width / 2 + (pick >= 0.8f ? 5.5f : 1.8f) + h * 2.5f);
                 var p = alongX ? new Vector3(t, size.Y / 2, across) : new Vector3(across, size.Y / 2, t);
-                if (pick < 0.5f) Tree(k, p, 0.8f + h * 0.6f);
-                else if (pick < 0.8f) Bush(k, p, 0.8f + h * 0.5f);
+                // The run camera rides behind and to the right of a road running ahead (+X, right is -Z):
+                // nothing tall stands on that side, so no house comes between the camera and the runner.
+                bool cameraSide = alongX && side < 0f;
+                if (pick < 0.5f && !cameraSide) Tree(k, p, 0.8f + h * 0.6f);
+                else if (pick < 0.8f || cameraSide) Bush(k, p, 0.8f + h * 0.5f);
                 else House(k, p, h, alongX);
             }
         }
