@@ -29,6 +29,8 @@ internal sealed class FrameTimes
     public double FramePercentile(double p) => Percentile(_frameMs, p);
     public double BytesPerFrame => _count == 0 ? 0 : _bytes.Take(_count).Average();
     public long MaxBytes => _count == 0 ? 0 : _bytes.Take(_count).Max();
+    /// <summary>Share of frames that allocated nothing.</summary>
+    public double ZeroAllocShare => _count == 0 ? 1 : _bytes.Take(_count).Count(b => b == 0) / (double)_count;
 
     double Percentile(double[] values, double p)
     {

@@ -47,7 +47,7 @@ public static class App
             return 1;
         }
 
-        if (options.Bench) return RunBench(options);
+        if (options.Bench && options.Level == null) return RunBench(options);
         CashJet.GameBuild? build = null;
         CashJet.GameSettings settings;
         // Broken content stops the start with the file and field named, before a window opens.
@@ -61,6 +61,7 @@ public static class App
             Console.Error.WriteLine($"cashjet: {e.Message}");
             return 1;
         }
+        if (options.Bench && build != null) return Bench.LevelBench.Run(options, content, build, settings);
         return RunGame(options, dataDir, content, build, settings);
     }
 

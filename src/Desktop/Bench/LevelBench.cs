@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using Desktop.Audio;
+using Desktop.Rendering;
+using Desktop.Shell;
+using Desktop.UI;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Bench;
+
+/// <summary>
+/// `--bench --level N`: the real game on one level, played by the bot at the default window size, with vsync
+/// off. Reports CPU time per frame (step and draw submission), the whole frame, draw calls, managed bytes per
+/// frame and collections over the measured frames.
+/// </summary>
+public static class LevelBench
+{
+    const int MaxSetupFrames = 3000;
+
+    public static int Run(LaunchOptions options, string content, CashJet.GameBuild build, CashJet.GameSettings settings)
+    {
+        int frames = Math.Max(60, options.Frames ?? 900);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(options.Width ?? 516, options.Height ?? 918, "Cash Jet level benchmark");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("cashjet: could not open a window for the benchmark (is a display available?)");
+            return 1;
+        }
+        Raylib.SetTargetFPS(0);
+        var dataDir = Directory.CreateTempSubdirectory("cashjet-bench").FullName;
+        // No adverts: a card would cover the level and stop the bot.
+        var benchOptions = options with { Autoplay = true, AdFill = 0f, Seed = options.Seed ?? 1 };
+        var rt = new Runtime { ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight() };
+        var session = GameSession.Create(rt, benchOptions, dataDir, content, build, settings);
+        try
+        {
+            using var scene = new SceneRenderer(rt);
+            using var ui = new UiRenderer(rt);
+            using var audio = new AudioBackend(rt);
+            session.Boot();
+            int setup = 0;
+            while (!InGame() && setup++ < MaxSetupFrames) Frame(rt, session, scene, ui, out _);
+            if (!InGame())
+            {
+                Console.Error.WriteLine($"cashjet: level {options.Level} did not start within {MaxSetupFrames} frames");
+                return 1;
+            }
+            var times = new FrameTimes(frames);
+            var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            int maxCalls = 0;
+            for (int i = 0; i < frames && InGame(); i++)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                Frame(rt, session, scene, ui, out long submitted);
+                long t2 = Stopwatch.GetTimestamp();
+                times.Add(Ms(submitted - t0), Ms(t2 - t0), GC.GetAllocatedBytesForCurrentThread() - bytes);
+                maxCalls = Math.Max(maxCalls, scene.DrawCalls + ui.DrawCalls);
+            }
+            var inv = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(inv, $"cashjet level benchmark: display level {options.Level}, {times.Count} frames in game at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off"));
+            Console.WriteLine(string.Create(inv, $"cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {GC.CollectionCount(0) - g0} gen1 {GC.CollectionCount(1) - g1} gen2 {GC.CollectionCount(2) - g2}"));
+            return 0;
+        }
+        finally
+        {
+            session.Shutdown();
+            TextureCache.Clear();
+            Raylib.CloseWindow();
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        }
+    }
+
+    static bool InGame() => CashJet.GameManager.Instance is { } gm && !gm.IsLevelLoading
+        && gm.GameStateController.CurrentGameState == CashJet.GameState.IN_GAME;
+
+    static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted)
+    {
+        rt.InputState.BeginFrame();
+        session.BeforeStep();
+        rt.Step(1f / 60f);
+        session.AfterStep();
+        Raylib.BeginDrawing();
+        scene.Draw();
+        ui.Draw();
+        submitted = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+    }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}
