@@ -41,7 +41,7 @@ public static class CommandLine
           --bench              run the rendering benchmark and print its figures
                                (with --level N: the real game on that level, played by the bot)
           --level N            developer: play display level N at once (1 is the tutorial;
-                       a throwaway data folder unless --data-dir is given)
+                               a throwaway data folder unless --data-dir is given)
           --autoplay           developer: a bot plays the levels
           --demo               show the engine demo scene instead of the game
           --ad-fill F          simulated adverts: share of loads that fill (0..1)
