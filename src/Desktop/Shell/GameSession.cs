@@ -56,6 +56,11 @@ public sealed class GameSession
 
     public void Boot()
     {
+        // Outfits, jetpacks and faces paint on a worker thread, so an outfit change in a level pays nothing.
+        if (_build != null)
+            CashJet.DataTextureSkin.Shared.PaintAllInBackground().ContinueWith(
+                t => Debug.LogWarning($"Outfit textures will paint on first use: {t.Exception?.GetBaseException().Message}"),
+                TaskContinuationOptions.OnlyOnFaulted);
         _rt.SetBuildList(_build?.BuildList() ?? Demo.DemoScene.BuildList(_content));
         _rt.Boot(0);
     }
