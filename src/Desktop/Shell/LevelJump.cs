@@ -33,6 +33,8 @@ public sealed class LevelJump
         if (gm == null || gm.IsLevelLoading || gm.CurrentLevelManager == null) return;
         if (gm.GameStateController.CurrentGameState != GameState.LOBBY) return;
         if (!gm.uiController.UiMainLobby.IsShow) return;
+        // A player can't press play under the start-up overlay; neither do we (a tutorial stop would freeze it).
+        if (LoadingStartManager.IsCovering()) return;
         _started = true;
         // The same path as a player's press on play (through the sex choice from level 3 on).
         gm.uiController.UiMainLobby.OnClickBtnPlay();

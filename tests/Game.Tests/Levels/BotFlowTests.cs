@@ -1,4 +1,5 @@
 using CashJet;
+using Game.Tests.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.Levels;
@@ -13,6 +14,12 @@ public class BotFlowTests
         var bot = BotPlayer.Attach(world.Host.Runtime);
         var firstLevel = world.Level;
 
+        // Like a player, the bot can't press play under the start-up overlay.
+        for (int i = 0; i < 60; i++) bot.Step(world.Host);
+        Assert.Equal(GameState.LOBBY, world.State);
+        Assert.True(LoadingStartManager.IsCovering());
+
+        world.RunPastStartup();
         for (int i = 0; i < 60 && world.State != GameState.IN_GAME; i++) bot.Step(world.Host);
         Assert.Equal(GameState.IN_GAME, world.State);
 

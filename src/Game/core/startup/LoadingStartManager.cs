@@ -23,6 +23,12 @@ public sealed class LoadingStartManager : Component
 
     ApplicationEvents? _appEvents;
 
+    /// <summary>The overlay still covers the screen (it blocks presses until it has faded).</summary>
+    public bool isCovering => group != null && group.gameObject.activeInHierarchy;
+
+    /// <summary>Whether the start-up overlay of the running game still covers the screen.</summary>
+    public static bool IsCovering() => GameObject.FindObjectOfType<LoadingStartManager>()?.isCovering ?? false;
+
     protected override void Start()
     {
         var appOpen = Platform.services.Get<AppOpenSdk>();

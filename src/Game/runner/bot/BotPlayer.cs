@@ -32,6 +32,7 @@ public sealed partial class BotPlayer
 
     /// <summary>Levels the bot has seen end, by result (for the desktop log and tests).</summary>
     public int wins, losses;
+    bool _playPressed;
 
     /// <summary>Decides this frame's finger and puts it into the host's input (call after the host filled it).</summary>
     public void ApplyInput(InputState input)
@@ -89,6 +90,7 @@ public sealed partial class BotPlayer
             }
             _lastState = state;
             _stateFrames = 0;
+            _playPressed = false;
         }
         _stateFrames++;
 
@@ -96,7 +98,12 @@ public sealed partial class BotPlayer
         {
             case GameState.LOBBY:
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
-                if (autoAdvance && _stateFrames == lobbyWait && gm.uiController.UiMainLobby.IsShow) gm.uiController.UiMainLobby.OnClickBtnPlay();
+                // Like a player, wait for the start-up overlay to go before pressing play.
+                if (autoAdvance && _stateFrames >= lobbyWait && !_playPressed && gm.uiController.UiMainLobby.IsShow && !LoadingStartManager.IsCovering())
+                {
+                    _playPressed = true;
+                    gm.uiController.UiMainLobby.OnClickBtnPlay();
+                }
                 if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) gm.uiController.UIChoose.OnClickNoThank();
                 return Finger.Up;
             case GameState.END_GAME:
