@@ -1,6 +1,6 @@
 namespace CashJet;
 
-/// <summary>The screen hint of a tutorial stop: a band across the lower screen with the hint and a finger.</summary>
+/// <summary>The screen hint of a tutorial stop: a band across the lower screen with the hint and a tapping hand.</summary>
 internal static class TutorialHint
 {
     public static GameObject Build(Transform parent, string text)
@@ -13,8 +13,11 @@ internal static class TutorialHint
         Picture("Band", root, bottom, new Vector2(0, 640), new Vector2(1080, 300), new Color(0f, 0f, 0f, 0.45f));
         Label("Text", root, bottom, new Vector2(0, 690), new Vector2(1000, 150), text, 84, Gold);
         Label("Tap", root, bottom, new Vector2(0, 575), new Vector2(1000, 90), "TOUCH TO GO ON", 46, Color.white);
-        var finger = Picture("Finger", root, bottom, new Vector2(0, 380), new Vector2(120, 120), new Color(1f, 1f, 1f, 0.9f));
-        Picture("Nail", finger.transform, new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(60, 40), new Color(1f, 0.8f, 0.7f, 1f));
+        // The kit's pointing hand, pulsing on real time (the stop freezes the game).
+        var finger = Picture("Finger", root, bottom, new Vector2(0, 380), new Vector2(170, 170), Color.white);
+        finger.sprite = UiSprites.Icon(UiIcon.Hand);
+        finger.preserveAspect = true;
+        finger.gameObject.AddComponent<UiPulse>();
         return go;
     }
 
