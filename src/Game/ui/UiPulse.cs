@@ -9,22 +9,29 @@ public sealed class UiPulse : Component
     public float bob;
 
     Vector3 _restScale, _restPosition;
+    Vector2 _restAnchored;
     bool _rest;
     Tween? _scale, _move;
 
     protected override void OnEnable()
     {
+        var rect = transform as RectTransform;
         if (!_rest)
         {
+            // A rect transform's place is its anchored position: its local position is only known after layout.
             _restScale = transform.localScale;
             _restPosition = transform.localPosition;
+            if (rect != null) _restAnchored = rect.anchoredPosition;
             _rest = true;
         }
         transform.localScale = _restScale;
-        transform.localPosition = _restPosition;
+        if (rect != null) rect.anchoredPosition = _restAnchored;
+        else transform.localPosition = _restPosition;
         _scale = transform.DOScale(_restScale * peak, halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
-        if (bob != 0f)
-            _move = transform.DOLocalMove(_restPosition + new Vector3(0f, bob, 0f), halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        if (bob == 0f) return;
+        _move = rect != null
+            ? rect.DOAnchorPos(_restAnchored + new Vector2(0f, bob), halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true)
+            : transform.DOLocalMove(_restPosition + new Vector3(0f, bob, 0f), halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 
     protected override void OnDisable()
@@ -32,10 +39,9 @@ public sealed class UiPulse : Component
         _scale?.Kill();
         _move?.Kill();
         _scale = _move = null;
-        if (_rest)
-        {
-            transform.localScale = _restScale;
-            transform.localPosition = _restPosition;
-        }
+        if (!_rest) return;
+        transform.localScale = _restScale;
+        if (transform is RectTransform rect) rect.anchoredPosition = _restAnchored;
+        else transform.localPosition = _restPosition;
     }
 }

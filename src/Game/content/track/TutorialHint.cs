@@ -13,11 +13,11 @@ internal static class TutorialHint
         Picture("Band", root, bottom, new Vector2(0, 640), new Vector2(1080, 300), new Color(0f, 0f, 0f, 0.45f));
         Label("Text", root, bottom, new Vector2(0, 690), new Vector2(1000, 150), text, 84, Gold);
         Label("Tap", root, bottom, new Vector2(0, 575), new Vector2(1000, 90), "TOUCH TO GO ON", 46, Color.white);
-        // The kit's pointing hand, pulsing on real time (the stop freezes the game).
+        // The kit's pointing hand, tapping on real time (the stop freezes the game).
         var finger = Picture("Finger", root, bottom, new Vector2(0, 380), new Vector2(170, 170), Color.white);
         finger.sprite = UiSprites.Icon(UiIcon.Hand);
         finger.preserveAspect = true;
-        finger.gameObject.AddComponent<UiPulse>();
+        finger.gameObject.AddComponent<UiPulse>().bob = -24f;
         return go;
     }
 
