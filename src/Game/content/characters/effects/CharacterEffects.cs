@@ -15,16 +15,8 @@ public static class CharacterEffects
     /// <summary>A flame jet at a nozzle, blowing along the parent's -Y. Not playing until the flight starts.</summary>
     public static ParticleSystem Flame(Transform parent, Vector3 localPosition, float nozzleRadius)
     {
-        var go = new GameObject("Flame", parent);
-        go.transform.localPosition = localPosition;
-        go.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        // Configured while inactive so nothing plays before the settings are in.
-        go.SetActive(false);
-        var ps = go.AddComponent<ParticleSystem>();
+        var (go, ps) = Emitter("Flame", parent, localPosition, 90f, loop: true, duration: 1f);
         var main = ps.main;
-        main.playOnAwake = false;
-        main.loop = true;
-        main.duration = 1f;
         main.startLifetime = new ParticleSystem.MinMaxCurve(0.18f, 0.3f);
         main.startSpeed = new ParticleSystem.MinMaxCurve(1.3f, 1.9f);
         main.startSize = new ParticleSystem.MinMaxCurve(nozzleRadius * 3.6f, nozzleRadius * 4.6f);
@@ -52,16 +44,8 @@ public static class CharacterEffects
     /// </summary>
     public static ParticleSystem MoneySpray(Transform parent, Vector3 localPosition)
     {
-        var go = new GameObject("CloudDown", parent);
-        go.transform.localPosition = localPosition;
-        go.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
-        // Configured while inactive so nothing plays before the settings are in.
-        go.SetActive(false);
-        var ps = go.AddComponent<ParticleSystem>();
+        var (go, ps) = Emitter("CloudDown", parent, localPosition, 90f, loop: true, duration: 1f);
         var main = ps.main;
-        main.playOnAwake = false;
-        main.loop = true;
-        main.duration = 1f;
         main.startLifetime = new ParticleSystem.MinMaxCurve(0.9f, 1.3f);
         main.startSpeed = 0f;
         main.startSize = new ParticleSystem.MinMaxCurve(0.9f, 1.3f);
@@ -93,16 +77,8 @@ public static class CharacterEffects
     /// <summary>A one-shot ring of sparkles around the body: the transformation effect of an outfit change.</summary>
     public static ParticleSystem TransformBurst(Transform parent, string name, Color color, bool upwards)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(0f, upwards ? 0.1f : 1.6f, 0f);
-        go.transform.localEulerAngles = new Vector3(upwards ? -90f : 90f, 0f, 0f);
-        // Configured while inactive so nothing plays before the settings are in.
-        go.SetActive(false);
-        var ps = go.AddComponent<ParticleSystem>();
+        var (go, ps) = Emitter(name, parent, new Vector3(0f, upwards ? 0.1f : 1.6f, 0f), upwards ? -90f : 90f, loop: false, duration: 0.6f);
         var main = ps.main;
-        main.playOnAwake = false;
-        main.loop = false;
-        main.duration = 0.6f;
         main.startLifetime = new ParticleSystem.MinMaxCurve(0.45f, 0.8f);
         main.startSpeed = new ParticleSystem.MinMaxCurve(1.5f, 3f);
         main.startSize = new ParticleSystem.MinMaxCurve(0.12f, 0.25f);
@@ -122,5 +98,22 @@ public static class CharacterEffects
         ps.texture = EffectTextures.Spark;
         go.SetActive(true);
         return ps;
+    }
+
+    /// <summary>
+    /// A particle system on its own child, tilted about X, that does not play by itself. It is left inactive:
+    /// the caller configures it and activates it, so nothing plays before the settings are in.
+    /// </summary>
+    static (GameObject go, ParticleSystem ps) Emitter(string name, Transform parent, Vector3 localPosition, float tiltX, bool loop, float duration)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = localPosition;
+        go.transform.localEulerAngles = new Vector3(tiltX, 0f, 0f);
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.playOnAwake = false;
+        ps.main.loop = loop;
+        ps.main.duration = duration;
+        return (go, ps);
     }
 }
