@@ -28,9 +28,18 @@ public sealed partial class PrefsStore : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         var store = new PrefsStore();
-        store._db = PrefsFileOpener.OpenOrRecover(Path.GetFullPath(databasePath), store._cache);
+        store._db = PrefsFileOpener.OpenOrRecover(Path.GetFullPath(databasePath), store._cache, out store._notSavedAtOpen);
         return store;
     }
+
+    string? _notSavedAtOpen;
+
+    /// <summary>
+    /// Why progress is not being saved, or null while it is: the file could not be opened for writing (a newer
+    /// build's file, a read-only folder, a full disk), or the last write failed. The game tells the player once.
+    /// </summary>
+    public string? notSavedReason => _notSavedAtOpen ?? (_writeFailing ? _lastWriteFailure : null);
+    string? _lastWriteFailure;
 
     /// <summary>The database file in use, or null when the store lives in memory.</summary>
     public string? databasePath => _db?.path;
@@ -148,7 +157,11 @@ public sealed partial class PrefsStore : IDisposable
     void ReportWriteFailure(string what, Exception e)
     {
         // One line per run of failures (a full disk would otherwise log every frame); values stay in memory.
-        if (!_writeFailing) Debug.LogError($"PrefsStore: could not save {what} to {_db!.path}: {OneLine(e.Message)}");
+        if (!_writeFailing)
+        {
+            _lastWriteFailure = OneLine(e.Message);
+            Debug.LogError($"PrefsStore: could not save {what} to {_db!.path}: {_lastWriteFailure}");
+        }
         _writeFailing = true;
     }
 

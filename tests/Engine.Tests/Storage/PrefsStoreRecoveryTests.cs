@@ -5,7 +5,7 @@ namespace Engine.Tests.Storage;
 
 public class PrefsStoreRecoveryTests
 {
-    public static TheoryData<string> Damages() => new() { "garbage", "garbage with wal", "truncated", "foreign database", "newer schema", "wrong columns" };
+    public static TheoryData<string> Damages() => new() { "garbage", "garbage with wal", "truncated", "foreign database", "wrong columns" };
 
     static void Damage(string kind, string path)
     {
@@ -28,10 +28,6 @@ public class PrefsStoreRecoveryTests
                 break;
             case "foreign database":
                 Sql(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);");
-                break;
-            case "newer schema":
-                using (var store = PrefsStore.Open(path)) store.SetInt("a", 1);
-                Sql(path, "PRAGMA user_version = 2;");
                 break;
             case "wrong columns":
                 Sql(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value); PRAGMA user_version = 1;");

@@ -84,7 +84,7 @@ public class PrefsStoreValueTests
     }
 
     [Fact]
-    public void Open_FreshFile_UsesWalAndSchemaVersion1()
+    public void Open_FreshFile_UsesWalAndTheCurrentSchemaVersion()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -96,7 +96,7 @@ public class PrefsStoreValueTests
         cmd.CommandText = "PRAGMA journal_mode";
         Assert.Equal("wal", cmd.ExecuteScalar());
         cmd.CommandText = "PRAGMA user_version";
-        Assert.Equal(1L, cmd.ExecuteScalar());
+        Assert.Equal((long)PrefsDatabase.SchemaVersion, cmd.ExecuteScalar());
         cmd.CommandText = "SELECT type, typeof(value), value FROM prefs WHERE key = 'a'";
         using var r = cmd.ExecuteReader();
         Assert.True(r.Read());
