@@ -6,14 +6,6 @@ namespace Engine.Tests.Storage;
 /// <summary>Files this build did not write itself: older and newer schemas, a journal from elsewhere, a file it can't write.</summary>
 public class PrefsStoreVersionTests
 {
-    static void Sql(string path, string sql)
-    {
-        using var c = new SqliteConnection($"Data Source={path};Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
 
     static long UserVersion(string path)
     {
@@ -35,7 +27,7 @@ public class PrefsStoreVersionTests
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
-        Sql(path, OldTable + $"PRAGMA user_version = {version};");
+        RawSql.Run(path, OldTable + $"PRAGMA user_version = {version};");
 
         using var log = new LogCapture();
         using (var store = PrefsStore.Open(path))
@@ -58,7 +50,7 @@ public class PrefsStoreVersionTests
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
         using (var store = PrefsStore.Open(path)) store.SetInt("GOLD", 1234);
-        Sql(path, "PRAGMA user_version = 9;");
+        RawSql.Run(path, "PRAGMA user_version = 9;");
         byte[] before = File.ReadAllBytes(path);
 
         using var log = new LogCapture();
