@@ -27,7 +27,7 @@ internal sealed class PrefsDatabase : IDisposable
     const long WalSizeLimitBytes = 4L << 20;
 
     readonly SqliteConnection _connection;
-    readonly SqliteCommand _upsert, _delete, _deleteAll, _checkpoint;
+    readonly SqliteCommand _upsert, _delete, _deleteAll;
     readonly SqliteParameter _upsertKey, _upsertType, _upsertValue, _deleteKey;
     readonly WalCheckpointer _checkpointer;
 
@@ -57,9 +57,6 @@ internal sealed class PrefsDatabase : IDisposable
         _deleteAll = connection.CreateCommand();
         _deleteAll.CommandText = $"DELETE FROM {TableName}";
         _deleteAll.Prepare();
-
-        _checkpoint = connection.CreateCommand();
-        _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
 
         _checkpointer = new WalCheckpointer(ConnectionString(path));
     }
@@ -324,15 +321,11 @@ internal sealed class PrefsDatabase : IDisposable
         _checkpointer.NoteWrite();
     }
 
-    /// <summary>Copies the WAL into the database file and fsyncs it; false when a reader kept it from finishing.</summary>
-    public bool Checkpoint()
-    {
-        lock (_checkpointer.checkpointLock)
-        {
-            using var r = _checkpoint.ExecuteReader();
-            return r.Read() && r.GetInt64(0) == 0;
-        }
-    }
+    /// <summary>Copies the WAL into the database file and fsyncs it off the main thread; returns at once.</summary>
+    public void FlushInBackground() => _checkpointer.RequestFlush();
+
+    /// <summary>Waits for the flushes asked so far; false on time-out.</summary>
+    public bool WaitForFlush(TimeSpan timeout) => _checkpointer.WaitForFlush(timeout);
 
     public void Dispose()
     {
@@ -340,7 +333,6 @@ internal sealed class PrefsDatabase : IDisposable
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
-        _checkpoint.Dispose();
         // The last connection to close checkpoints the WAL and removes it.
         _connection.Dispose();
     }

@@ -89,20 +89,21 @@ public sealed partial class PrefsStore : IDisposable
         }
     }
 
-    /// <summary>Checkpoints the write-ahead log into the database file and syncs it. Call at natural pauses.</summary>
+    /// <summary>
+    /// Retries writes that failed, then has the write-ahead log copied into the database file and synced on the
+    /// store's own thread, so a power cut soon after loses nothing either. Returns without waiting for the disk:
+    /// every write that returned is already committed (a kill of the game loses none of them). Call at natural
+    /// pauses.
+    /// </summary>
     public void Flush()
     {
         if (_db == null) return;
         if (_unsaved.Count > 0 || _deleteAllUnsaved) RetryUnsaved();
-        try
-        {
-            if (!_db.Checkpoint()) Debug.LogWarning($"PrefsStore: checkpoint of {_db.path} could not finish; it runs again on the next flush.");
-        }
-        catch (Exception e) when (IsStorageFailure(e))
-        {
-            Debug.LogError($"PrefsStore: flush of {_db.path} failed: {OneLine(e.Message)}");
-        }
+        _db.FlushInBackground();
     }
+
+    /// <summary>Waits until the flushes asked for so far have reached the disk (tests, tools); false on time-out.</summary>
+    public bool WaitForFlush(TimeSpan timeout) => _db == null || _db.WaitForFlush(timeout);
 
     public void Dispose()
     {

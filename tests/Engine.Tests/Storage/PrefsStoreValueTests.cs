@@ -115,9 +115,12 @@ public class PrefsStoreValueTests
         using (var reader = PrefsStore.Open(path))
             Assert.All(Enumerable.Range(0, 600), i => Assert.Equal(i, reader.GetInt("k" + i, -1)));
 
+        // Flush returns at once; its checkpoint copies the log into the file itself on the store's thread.
         writer.Flush();
-        Assert.Equal(0, new FileInfo(path + "-wal").Length);
-        using var afterFlush = PrefsStore.Open(path);
-        Assert.Equal(599, afterFlush.GetInt("k599", -1));
+        Assert.True(writer.WaitForFlush(TimeSpan.FromSeconds(30)));
+        string alone = folder.File("alone.db");
+        File.Copy(path, alone);
+        using var fileAlone = PrefsStore.Open(alone);
+        Assert.Equal(599, fileAlone.GetInt("k599", -1));
     }
 }
