@@ -9,8 +9,13 @@ namespace Engine;
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
-    public const int SchemaVersion = 1;
+    /// <summary>
+    /// 1: the prefs table. 2: adds store_meta (this file's random id, bumped by a trigger on every write, so
+    /// every commit in the WAL carries the id of the store that wrote it).
+    /// </summary>
+    public const int SchemaVersion = 2;
     const string TableName = "prefs";
+    const string MetaTable = "store_meta";
 
     /// <summary>
     /// Only another process on the same file (a second copy of the game) takes the write lock, and only for one
@@ -22,7 +27,7 @@ internal sealed class PrefsDatabase : IDisposable
     const long WalSizeLimitBytes = 4L << 20;
 
     readonly SqliteConnection _connection;
-    readonly SqliteCommand _upsert, _delete, _deleteAll, _checkpoint;
+    readonly SqliteCommand _upsert, _delete, _deleteAll;
     readonly SqliteParameter _upsertKey, _upsertType, _upsertValue, _deleteKey;
     readonly WalCheckpointer _checkpointer;
 
@@ -53,9 +58,6 @@ internal sealed class PrefsDatabase : IDisposable
         _deleteAll.CommandText = $"DELETE FROM {TableName}";
         _deleteAll.Prepare();
 
-        _checkpoint = connection.CreateCommand();
-        _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-
         _checkpointer = new WalCheckpointer(ConnectionString(path));
     }
 
@@ -75,14 +77,18 @@ internal sealed class PrefsDatabase : IDisposable
     /// </summary>
     public static PrefsDatabase Open(string path, Dictionary<string, PrefValue> into)
     {
-        if (File.Exists(path) && new FileInfo(path).Length > 0) Inspect(path);
+        if (File.Exists(path) && new FileInfo(path).Length > 0)
+        {
+            PrefsJournalCheck.SetAsideForeignJournal(path);
+            Inspect(path);
+        }
         var connection = new SqliteConnection(ConnectionString(path));
         try
         {
             connection.Open();
             SetUp(connection);
             if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema")) == 0) CreateSchema(connection);
-            else RequireOurSchema(connection);
+            else Migrate(connection, RequireOurSchema(connection));
             Load(connection, into);
             return new PrefsDatabase(path, connection);
         }
@@ -111,7 +117,11 @@ internal sealed class PrefsDatabase : IDisposable
             // The first statement reads the header: a file that is not SQLite fails here.
             string integrity = Convert.ToString(Scalar(c, "PRAGMA integrity_check")) ?? "";
             if (integrity != "ok") throw new PrefsDatabaseDamagedException($"integrity check failed: {integrity}");
-            if (Convert.ToInt64(Scalar(c, "SELECT count(*) FROM sqlite_schema")) > 0) RequireOurSchema(c);
+            if (Convert.ToInt64(Scalar(c, "SELECT count(*) FROM sqlite_schema")) > 0)
+            {
+                long version = RequireOurSchema(c);
+                if (version > SchemaVersion) throw new PrefsDatabaseNewerException(version);
+            }
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -119,7 +129,7 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    static bool IsDamage(SqliteException e)
+    internal static bool IsDamage(SqliteException e)
     {
         const int SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteFormat = 24;
         int primary = e.SqliteErrorCode & 0xFF;
@@ -139,13 +149,17 @@ internal sealed class PrefsDatabase : IDisposable
         Execute(c, $"PRAGMA journal_size_limit={WalSizeLimitBytes}");
     }
 
-    static void RequireOurSchema(SqliteConnection c)
+    /// <summary>
+    /// The file's schema version once its prefs table has our columns. A version of 0 with our table is a file
+    /// written before versions were stamped, and is migrated like any older one; a newer version is not ours to
+    /// change.
+    /// </summary>
+    static long RequireOurSchema(SqliteConnection c)
     {
         long version = Convert.ToInt64(Scalar(c, "PRAGMA user_version"));
-        if (version != SchemaVersion)
-            throw new PrefsDatabaseDamagedException(version == 0
-                ? "not a settings database (no schema version)"
-                : $"schema version {version}, this build reads version {SchemaVersion}");
+        if (version < 0) throw new PrefsDatabaseDamagedException($"schema version {version}");
+        if (version == 0 && Convert.ToInt64(Scalar(c, $"SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = '{TableName}'")) == 0)
+            throw new PrefsDatabaseDamagedException("not a settings database (no schema version)");
 
         using var columns = c.CreateCommand();
         columns.CommandText = $"SELECT name FROM pragma_table_info('{TableName}') ORDER BY cid";
@@ -154,7 +168,77 @@ internal sealed class PrefsDatabase : IDisposable
         while (r.Read()) names.Add(r.GetString(0));
         if (!names.SequenceEqual(["key", "type", "value"]))
             throw new PrefsDatabaseDamagedException($"table {TableName} has columns ({string.Join(", ", names)})");
+        return version;
     }
+
+    /// <summary>Brings an older file up to this build's schema in one transaction; its rows stay as they are.</summary>
+    static void Migrate(SqliteConnection c, long version)
+    {
+        if (version >= SchemaVersion) return;
+        using var t = c.BeginTransaction();
+        CreateMeta(c, t);
+        Execute(c, $"PRAGMA user_version={SchemaVersion}", t);
+        t.Commit();
+        Debug.Log($"PrefsStore: {c.DataSource} migrated from schema version {version} to {SchemaVersion}.");
+    }
+
+    static void CreateMeta(SqliteConnection c, SqliteTransaction t)
+    {
+        Execute(c, $"CREATE TABLE IF NOT EXISTS {MetaTable} (id TEXT NOT NULL, writes INTEGER NOT NULL)", t);
+        Execute(c, $"DELETE FROM {MetaTable}", t);
+        using (var insert = c.CreateCommand())
+        {
+            insert.Transaction = t;
+            insert.CommandText = $"INSERT INTO {MetaTable} (id, writes) VALUES ($id, 0)";
+            insert.Parameters.AddWithValue("$id", Guid.NewGuid().ToString("N"));
+            insert.ExecuteNonQuery();
+        }
+        // Triggers, not a second statement per write: the bump rides in the write's own transaction for free.
+        Execute(c, $"CREATE TRIGGER IF NOT EXISTS {MetaTable}_on_insert AFTER INSERT ON {TableName} BEGIN UPDATE {MetaTable} SET writes = writes + 1; END", t);
+        Execute(c, $"CREATE TRIGGER IF NOT EXISTS {MetaTable}_on_delete AFTER DELETE ON {TableName} BEGIN UPDATE {MetaTable} SET writes = writes + 1; END", t);
+    }
+
+    /// <summary>This file's store id as the given connection sees it; null when it has none (schema 1).</summary>
+    internal static string? ReadStoreId(SqliteConnection c)
+    {
+        if (Convert.ToInt64(Scalar(c, $"SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = '{MetaTable}'")) == 0) return null;
+        return Scalar(c, $"SELECT id FROM {MetaTable} LIMIT 1") as string;
+    }
+
+    /// <summary>
+    /// Reads every row without writing anything: for a file a newer build made, or one this session cannot
+    /// write (a read-only folder, a full disk). Tries a plain read-only open, which still sees the WAL, then an
+    /// immutable one, which needs no -shm to be created.
+    /// </summary>
+    public static void LoadReadOnly(string path, Dictionary<string, PrefValue> into)
+    {
+        Exception? first = null;
+        foreach (var connectionString in new[] { ConnectionString(path, SqliteOpenMode.ReadOnly), ImmutableConnectionString(path) })
+        {
+            try
+            {
+                using var c = new SqliteConnection(connectionString);
+                c.Open();
+                RequireOurSchema(c);
+                into.Clear();
+                Load(c, into);
+                return;
+            }
+            catch (SqliteException e)
+            {
+                first ??= e;
+            }
+        }
+        throw first!;
+    }
+
+    static string ImmutableConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString();
 
     static void CreateSchema(SqliteConnection c)
     {
@@ -167,6 +251,7 @@ internal sealed class PrefsDatabase : IDisposable
                 value
             ) WITHOUT ROWID
             """, t);
+        CreateMeta(c, t);
         Execute(c, $"PRAGMA user_version={SchemaVersion}", t);
         t.Commit();
     }
@@ -236,15 +321,11 @@ internal sealed class PrefsDatabase : IDisposable
         _checkpointer.NoteWrite();
     }
 
-    /// <summary>Copies the WAL into the database file and fsyncs it; false when a reader kept it from finishing.</summary>
-    public bool Checkpoint()
-    {
-        lock (_checkpointer.checkpointLock)
-        {
-            using var r = _checkpoint.ExecuteReader();
-            return r.Read() && r.GetInt64(0) == 0;
-        }
-    }
+    /// <summary>Copies the WAL into the database file and fsyncs it off the main thread; returns at once.</summary>
+    public void FlushInBackground() => _checkpointer.RequestFlush();
+
+    /// <summary>Waits for the flushes asked so far; false on time-out.</summary>
+    public bool WaitForFlush(TimeSpan timeout) => _checkpointer.WaitForFlush(timeout);
 
     public void Dispose()
     {
@@ -252,12 +333,11 @@ internal sealed class PrefsDatabase : IDisposable
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
-        _checkpoint.Dispose();
         // The last connection to close checkpoints the WAL and removes it.
         _connection.Dispose();
     }
 
-    static object? Scalar(SqliteConnection c, string sql)
+    internal static object? Scalar(SqliteConnection c, string sql)
     {
         using var cmd = c.CreateCommand();
         cmd.CommandText = sql;
@@ -275,3 +355,7 @@ internal sealed class PrefsDatabase : IDisposable
 
 /// <summary>The file exists but cannot be used as a settings database.</summary>
 internal sealed class PrefsDatabaseDamagedException(string reason, Exception? inner = null) : Exception(reason, inner);
+
+/// <summary>A newer build wrote the file: readable, but this build must not change (or downgrade) it.</summary>
+internal sealed class PrefsDatabaseNewerException(long version)
+    : Exception($"schema version {version} was written by a newer version of the game (this one writes {PrefsDatabase.SchemaVersion})");

@@ -10,9 +10,13 @@ internal static class PrefsFileOpener
 {
     static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
-    /// <summary>The open database, or null when no file could be used (the store then lives in memory).</summary>
-    public static PrefsDatabase? OpenOrRecover(string path, Dictionary<string, PrefValue> cache)
+    /// <summary>
+    /// The open database, or null when no file can be written this session; the store then lives in memory,
+    /// starting from whatever could still be read, and <paramref name="notSaved"/> says why nothing is saved.
+    /// </summary>
+    public static PrefsDatabase? OpenOrRecover(string path, Dictionary<string, PrefValue> cache, out string? notSaved)
     {
+        notSaved = null;
         try
         {
             var dir = Path.GetDirectoryName(path);
@@ -29,13 +33,39 @@ internal static class PrefsFileOpener
                 return PrefsDatabase.Open(path, cache);
             }
         }
+        catch (PrefsDatabaseNewerException newer)
+        {
+            notSaved = ReadWhatCan(path, cache, newer.Message);
+            return null;
+        }
         catch (Exception e) when (e is PrefsDatabaseDamagedException or ArgumentException or NotSupportedException
                                     || PrefsStore.IsStorageFailure(e))
         {
-            cache.Clear();
-            Debug.LogError($"PrefsStore: cannot use {path} ({PrefsStore.OneLine(e.Message)}); settings live in memory until the game quits.");
+            notSaved = ReadWhatCan(path, cache, PrefsStore.OneLine(e.Message));
             return null;
         }
+    }
+
+    /// <summary>Loads the file read-only when it exists, so a player who can't save still plays on with their progress.</summary>
+    static string ReadWhatCan(string path, Dictionary<string, PrefValue> cache, string why)
+    {
+        cache.Clear();
+        if (File.Exists(path) && new FileInfo(path).Length > 0)
+        {
+            try
+            {
+                PrefsDatabase.LoadReadOnly(path, cache);
+                Debug.LogError($"PrefsStore: cannot write {path} ({why}); read {cache.Count} saved value(s), and progress will not be saved this session.");
+                return why;
+            }
+            catch (Exception e) when (e is PrefsDatabaseDamagedException || PrefsStore.IsStorageFailure(e))
+            {
+                cache.Clear();
+                why = $"{why}; reading it failed too: {PrefsStore.OneLine(e.Message)}";
+            }
+        }
+        Debug.LogError($"PrefsStore: cannot use {path} ({why}); settings live in memory until the game quits.");
+        return why;
     }
 
     /// <summary>Renames the file and its companions to one free "<c>.damaged-&lt;UTC time&gt;</c>" name; returns it.</summary>

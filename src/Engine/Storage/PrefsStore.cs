@@ -28,9 +28,18 @@ public sealed partial class PrefsStore : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         var store = new PrefsStore();
-        store._db = PrefsFileOpener.OpenOrRecover(Path.GetFullPath(databasePath), store._cache);
+        store._db = PrefsFileOpener.OpenOrRecover(Path.GetFullPath(databasePath), store._cache, out store._notSavedAtOpen);
         return store;
     }
+
+    string? _notSavedAtOpen;
+
+    /// <summary>
+    /// Why progress is not being saved, or null while it is: the file could not be opened for writing (a newer
+    /// build's file, a read-only folder, a full disk), or the last write failed. The game tells the player once.
+    /// </summary>
+    public string? notSavedReason => _notSavedAtOpen ?? (_writeFailing ? _lastWriteFailure : null);
+    string? _lastWriteFailure;
 
     /// <summary>The database file in use, or null when the store lives in memory.</summary>
     public string? databasePath => _db?.path;
@@ -80,20 +89,21 @@ public sealed partial class PrefsStore : IDisposable
         }
     }
 
-    /// <summary>Checkpoints the write-ahead log into the database file and syncs it. Call at natural pauses.</summary>
+    /// <summary>
+    /// Retries writes that failed, then has the write-ahead log copied into the database file and synced on the
+    /// store's own thread, so a power cut soon after loses nothing either. Returns without waiting for the disk:
+    /// every write that returned is already committed (a kill of the game loses none of them). Call at natural
+    /// pauses.
+    /// </summary>
     public void Flush()
     {
         if (_db == null) return;
         if (_unsaved.Count > 0 || _deleteAllUnsaved) RetryUnsaved();
-        try
-        {
-            if (!_db.Checkpoint()) Debug.LogWarning($"PrefsStore: checkpoint of {_db.path} could not finish; it runs again on the next flush.");
-        }
-        catch (Exception e) when (IsStorageFailure(e))
-        {
-            Debug.LogError($"PrefsStore: flush of {_db.path} failed: {OneLine(e.Message)}");
-        }
+        _db.FlushInBackground();
     }
+
+    /// <summary>Waits until the flushes asked for so far have reached the disk (tests, tools); false on time-out.</summary>
+    public bool WaitForFlush(TimeSpan timeout) => _db == null || _db.WaitForFlush(timeout);
 
     public void Dispose()
     {
@@ -148,7 +158,11 @@ public sealed partial class PrefsStore : IDisposable
     void ReportWriteFailure(string what, Exception e)
     {
         // One line per run of failures (a full disk would otherwise log every frame); values stay in memory.
-        if (!_writeFailing) Debug.LogError($"PrefsStore: could not save {what} to {_db!.path}: {OneLine(e.Message)}");
+        if (!_writeFailing)
+        {
+            _lastWriteFailure = OneLine(e.Message);
+            Debug.LogError($"PrefsStore: could not save {what} to {_db!.path}: {_lastWriteFailure}");
+        }
         _writeFailing = true;
     }
 

@@ -22,6 +22,8 @@ internal sealed class WalCheckpointer : IDisposable
     Thread? _thread;
     int _writesSinceCheckpoint;
     bool _requested, _stopping;
+    /// <summary>Flushes asked for and flushes done: a flush is done once a checkpoint started after it copied the whole log.</summary>
+    long _flushAsked, _flushDone;
 
     public WalCheckpointer(string connectionString) => _connectionString = connectionString;
 
@@ -30,17 +32,48 @@ internal sealed class WalCheckpointer : IDisposable
     {
         if (++_writesSinceCheckpoint < WritesPerCheckpoint) return;
         _writesSinceCheckpoint = 0;
+        lock (_gate) Request();
+    }
+
+    /// <summary>
+    /// Asks for everything written so far to be copied into the database file and synced, on this object's
+    /// thread: the main thread never waits for the fsync. Returns at once.
+    /// </summary>
+    public void RequestFlush()
+    {
+        _writesSinceCheckpoint = 0;
         lock (_gate)
         {
-            if (_stopping) return;
-            _requested = true;
-            if (_thread == null)
-            {
-                _thread = new Thread(Run) { IsBackground = true, Name = "PrefsStore checkpoint" };
-                _thread.Start();
-            }
-            else Monitor.Pulse(_gate);
+            _flushAsked++;
+            Request();
         }
+    }
+
+    /// <summary>Waits until every flush asked for so far is done; false when it took longer than the time-out.</summary>
+    public bool WaitForFlush(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            while (_flushDone < _flushAsked && !_stopping)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left)) return _flushDone >= _flushAsked;
+            }
+            return _flushDone >= _flushAsked;
+        }
+    }
+
+    void Request()
+    {
+        if (_stopping) return;
+        _requested = true;
+        if (_thread == null)
+        {
+            _thread = new Thread(Run) { IsBackground = true, Name = "PrefsStore checkpoint" };
+            _thread.Start();
+        }
+        else Monitor.PulseAll(_gate);
     }
 
     void Run()
@@ -51,11 +84,13 @@ internal sealed class WalCheckpointer : IDisposable
         {
             while (true)
             {
+                long flushing;
                 lock (_gate)
                 {
                     while (!_requested && !_stopping) Monitor.Wait(_gate);
                     if (_stopping) return;
                     _requested = false;
+                    flushing = _flushAsked;
                 }
                 if (connection == null)
                 {
@@ -66,10 +101,18 @@ internal sealed class WalCheckpointer : IDisposable
                 }
                 // Writes that land during a checkpoint stay in the log; the log starts over from its head only once
                 // everything is copied, so retry while the game is between writes (the gap between frames).
-                for (int attempt = 0; attempt < MaxAttempts && !Checkpoint(checkpoint!); attempt++)
+                bool copied = false;
+                for (int attempt = 0; attempt < MaxAttempts && !(copied = Checkpoint(checkpoint!)); attempt++)
                 {
                     lock (_gate) if (_stopping) return;
                     Thread.Sleep(RetryDelayMs);
+                }
+                lock (_gate)
+                {
+                    // A flush whose checkpoint never finished is asked again: the next round picks it up.
+                    if (copied) _flushDone = Math.Max(_flushDone, flushing);
+                    else if (_flushDone < flushing) _requested = true;
+                    Monitor.PulseAll(_gate);
                 }
             }
         }
@@ -102,7 +145,7 @@ internal sealed class WalCheckpointer : IDisposable
         {
             _stopping = true;
             t = _thread;
-            Monitor.Pulse(_gate);
+            Monitor.PulseAll(_gate);
         }
         t?.Join();
     }

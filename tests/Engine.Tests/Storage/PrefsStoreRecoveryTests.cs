@@ -5,7 +5,7 @@ namespace Engine.Tests.Storage;
 
 public class PrefsStoreRecoveryTests
 {
-    public static TheoryData<string> Damages() => new() { "garbage", "garbage with wal", "truncated", "foreign database", "newer schema", "wrong columns" };
+    public static TheoryData<string> Damages() => new() { "garbage", "garbage with wal", "truncated", "foreign database", "wrong columns" };
 
     static void Damage(string kind, string path)
     {
@@ -27,28 +27,16 @@ public class PrefsStoreRecoveryTests
                 File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
                 break;
             case "foreign database":
-                Sql(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);");
-                break;
-            case "newer schema":
-                using (var store = PrefsStore.Open(path)) store.SetInt("a", 1);
-                Sql(path, "PRAGMA user_version = 2;");
+                RawSql.Run(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);");
                 break;
             case "wrong columns":
-                Sql(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value); PRAGMA user_version = 1;");
+                RawSql.Run(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value); PRAGMA user_version = 1;");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind));
         }
     }
 
-    static void Sql(string path, string sql)
-    {
-        using var c = new SqliteConnection($"Data Source={path};Pooling=False");
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
 
     [Theory]
     [MemberData(nameof(Damages))]

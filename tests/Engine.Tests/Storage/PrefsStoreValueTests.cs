@@ -84,7 +84,7 @@ public class PrefsStoreValueTests
     }
 
     [Fact]
-    public void Open_FreshFile_UsesWalAndSchemaVersion1()
+    public void Open_FreshFile_UsesWalAndTheCurrentSchemaVersion()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -96,7 +96,7 @@ public class PrefsStoreValueTests
         cmd.CommandText = "PRAGMA journal_mode";
         Assert.Equal("wal", cmd.ExecuteScalar());
         cmd.CommandText = "PRAGMA user_version";
-        Assert.Equal(1L, cmd.ExecuteScalar());
+        Assert.Equal((long)PrefsDatabase.SchemaVersion, cmd.ExecuteScalar());
         cmd.CommandText = "SELECT type, typeof(value), value FROM prefs WHERE key = 'a'";
         using var r = cmd.ExecuteReader();
         Assert.True(r.Read());
@@ -115,9 +115,12 @@ public class PrefsStoreValueTests
         using (var reader = PrefsStore.Open(path))
             Assert.All(Enumerable.Range(0, 600), i => Assert.Equal(i, reader.GetInt("k" + i, -1)));
 
+        // Flush returns at once; its checkpoint copies the log into the file itself on the store's thread.
         writer.Flush();
-        Assert.Equal(0, new FileInfo(path + "-wal").Length);
-        using var afterFlush = PrefsStore.Open(path);
-        Assert.Equal(599, afterFlush.GetInt("k599", -1));
+        Assert.True(writer.WaitForFlush(TimeSpan.FromSeconds(30)));
+        string alone = folder.File("alone.db");
+        File.Copy(path, alone);
+        using var fileAlone = PrefsStore.Open(alone);
+        Assert.Equal(599, fileAlone.GetInt("k599", -1));
     }
 }

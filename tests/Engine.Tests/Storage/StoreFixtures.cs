@@ -38,3 +38,16 @@ internal sealed class LogCapture : IDisposable
         Debug.logEnabled = _wasEnabled;
     }
 }
+
+/// <summary>Raw SQL on a store file, for building files the store did not write itself.</summary>
+internal static class RawSql
+{
+    public static void Run(string path, string sql)
+    {
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+}

@@ -34,6 +34,12 @@ public static class LevelFileRules
                 return KindOf(k.GetString()!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { }
+        return KindByName(file, sceneName);
+    }
+
+    /// <summary>What a scene's name or path says its level is: bonus, tutorial, or else normal.</summary>
+    public static LevelType KindByName(string file, string sceneName)
+    {
         string hint = (sceneName + " " + file).ToLowerInvariant();
         return hint.Contains("bonus", StringComparison.Ordinal) ? LevelType.Bonus
             : hint.Contains("tutorial", StringComparison.Ordinal) ? LevelType.Tutorial
@@ -77,6 +83,7 @@ public static class LevelFileRules
     {
         string file = level.file;
         if (level.kind is not ("bonus" or "tutorial" or "normal")) throw new ContentException(file, "kind: must be \"bonus\", \"tutorial\" or \"normal\"");
+        LevelFileGuards.Check(level);
         Vector(file, "start.position", level.start.position);
         if (level.start.rotation != null) Vector(file, "start.rotation", level.start.rotation);
         Vector(file, "winArea", level.winArea);

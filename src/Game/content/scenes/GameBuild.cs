@@ -28,6 +28,10 @@ public sealed class GameBuild
     {
         UiCatalogSprites.Register();
         var file = ReadBuildFile(contentFolder);
+        if (file.scenes == null) throw new ContentException(BuildListFile, "scenes: is null; it lists the scenes of the build");
+        for (int i = 0; i < file.scenes.Count; i++)
+            if (file.scenes[i] == null) throw new ContentException(BuildListFile, $"scenes[{i}]: is null; every entry is a scene");
+        if (file.bonusStepInterstitial == null) throw new ContentException(BuildListFile, "bonusStepInterstitial: is null; it must be a list");
         if (file.scenes.Count == 0 || file.scenes[0].level != null)
             throw new ContentException(BuildListFile, "scenes[0]: the first scene is the main scene, without a level file");
         var levels = new LevelFile?[file.scenes.Count];
@@ -37,6 +41,8 @@ public sealed class GameBuild
         {
             var path = file.scenes[i].level;
             if (string.IsNullOrEmpty(path)) throw new ContentException(BuildListFile, $"scenes[{i}].level: a level scene needs its level file");
+            if (!ContentPaths.StaysInside(contentFolder, path))
+                throw new ContentException(BuildListFile, $"scenes[{i}].level: \"{path}\" must be a relative path inside the content folder");
             try
             {
                 levels[i] = LevelFileRules.Load(contentFolder, path);
@@ -49,6 +55,7 @@ public sealed class GameBuild
                 kinds[i] = LevelFileRules.GuessKind(contentFolder, path, file.scenes[i].name);
             }
         }
+        MisplacedKinds(file, contentFolder, levels, kinds, broken);
         var (bonus, tutorial, normal) = Blocks(file, kinds);
         LevelSubstitutes.Fill(levels, kinds, broken);
         CheckProgression(file, levels.Length - normal);
@@ -80,6 +87,26 @@ public sealed class GameBuild
         {
             int cut = e.Message.IndexOf(" Path:", StringComparison.Ordinal);
             throw new ContentException(BuildListFile, $"{e.Path ?? "$"}: {(cut > 0 ? e.Message[..cut] : e.Message)}", e);
+        }
+    }
+
+    /// <summary>
+    /// A file whose kind breaks the order of the blocks (a bonus file among the normal levels, say) is broken
+    /// like any other bad file, when its scene's name or path says what it was meant to be: its scene then
+    /// plays another level of the right kind instead of stopping the game.
+    /// </summary>
+    static void MisplacedKinds(BuildFile file, string contentFolder, LevelFile?[] levels, LevelType[] kinds, List<BrokenLevel> broken)
+    {
+        try { Blocks(file, kinds); return; }
+        catch (ContentException) { }
+        for (int i = 1; i < kinds.Length; i++)
+        {
+            var meant = LevelFileRules.KindByName(file.scenes[i].level!, file.scenes[i].name);
+            if (meant == kinds[i]) continue;
+            // Already broken: only the kind it stands in for changes.
+            if (levels[i] != null) broken.Add(new BrokenLevel(i, $"{file.scenes[i].level}: kind: is \"{LevelFileRules.NameOf(kinds[i])}\", but scene {file.scenes[i].name} stands among the {LevelFileRules.NameOf(meant)} levels"));
+            levels[i] = null;
+            kinds[i] = meant;
         }
     }
 

@@ -11,6 +11,7 @@ public static class MainScene
     {
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
+        new GameObject("SaveProblemNotice").AddComponent<SaveProblemNotice>();
         StartupOverlay.Create();
         var templates = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         templates.itemChange = GateTemplates.Create();

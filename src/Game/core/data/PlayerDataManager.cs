@@ -41,15 +41,37 @@ public sealed class PlayerDataManager : Component
 
     static DataLevel? TryParse(string text)
     {
+        DataLevel? strict = null;
         try
         {
-            var record = DataLevel.FromJson(text);
-            return record != null && Enum.IsDefined(record.levelType) ? record : null;
+            strict = DataLevel.FromJson(text);
         }
         catch (System.Text.Json.JsonException)
         {
+            return Salvage(text);
+        }
+        if (strict == null || !Enum.IsDefined(strict.levelType))
+        {
+            Debug.LogError($"PlayerData: the stored level record holds no known level kind; starting from the first level. Stored text: {text}");
             return null;
         }
+        return strict;
+    }
+
+    /// <summary>A record the strict reader refused, read field by field; never a silent reset.</summary>
+    static DataLevel? Salvage(string text)
+    {
+        var dropped = new List<string>();
+        var record = DataLevelSalvage.Read(text, dropped);
+        if (record == null || dropped.Exists(d => d.StartsWith("levelType:", StringComparison.Ordinal)))
+        {
+            Debug.LogError($"PlayerData: the stored level record cannot be read; starting from the first level. Stored text: {text}");
+            return null;
+        }
+        Debug.LogWarning(dropped.Count == 0
+            ? $"PlayerData: read the stored level record leniently (numbers stored as text). Stored text: {text}"
+            : $"PlayerData: the stored level record had unreadable fields ({string.Join(", ", dropped)}); kept the rest. Stored text: {text}");
+        return record;
     }
 
     /// <summary>Caches and stores the record and raises the highest level reached.</summary>

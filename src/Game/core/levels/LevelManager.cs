@@ -35,7 +35,9 @@ public class LevelManager : Component
         get
         {
             int worn = GameManager.Instance.playerDataManager.GetIdEquipSkin(TypeEquipment.PET);
-            return worn == PlayerDataKeys.NoneEquipped ? randomSkybox : worn;
+            // A stored id without a sky (a damaged store) shows the level's own, not the last level's.
+            int skies = TemplateStorage.Instance?.skyboxes.Length ?? 0;
+            return worn < 0 || worn >= skies ? randomSkybox : worn;
         }
     }
 

@@ -19,12 +19,15 @@ public sealed class RoadRandomSkin : Component
     public void UpdateSkin(int i)
     {
         if (i == numCheck) return;
-        numRoad = i == -1 ? GameManager.Instance?.CurrentLevelManager?.randomRoad ?? 0 : i;
+        var roads = DataTextureSkin.Shared.dictTextureSkinRoad;
+        // A stored id this build has no road for (a damaged store, an older shop) wears the level's own road.
+        numRoad = i == -1 || !roads.ContainsKey(i) ? GameManager.Instance?.CurrentLevelManager?.randomRoad ?? 0 : i;
+        if (!roads.ContainsKey(numRoad)) numRoad = 0;
         if (skinRoad != null)
         {
             _block ??= new MaterialPropertyBlock();
             skinRoad.GetPropertyBlock(_block);
-            _block.SetTexture(MAIN_TEXTURE_ID, DataTextureSkin.Shared.dictTextureSkinRoad[numRoad]);
+            _block.SetTexture(MAIN_TEXTURE_ID, roads[numRoad]);
             skinRoad.SetPropertyBlock(_block);
         }
         numCheck = i;

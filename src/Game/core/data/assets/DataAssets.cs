@@ -35,6 +35,10 @@ public sealed class DataAssets
         var house = Read(contentFolder, HouseFile, ctx.DataHouse);
         var notifications = Read(contentFolder, NotificationsFile, ctx.DataNotification);
 
+        DataAssetGuards.Check(new DataAssets
+        {
+            Textures = textures, Shop = shop, Wheel = wheel, Rewards = rewards, House = house, Notifications = notifications,
+        });
         DataAssetRules.CheckTextures(textures, TexturesFile);
         DataAssetRules.CheckShop(shop, textures, ShopFile);
         DataAssetRules.CheckWheel(wheel, shop, WheelFile);
