@@ -27,7 +27,7 @@ public static class HouseBuilder
         new(236f, -92f),   // wardrobe
         new(-196f, 382f),  // window
         new(-20f, -528f),  // yard
-        new(262f, -468f),  // girl
+        new(262f, -455f),  // girl
     ];
 
     /// <summary>Draw order: the back of the room first, the front last.</summary>

@@ -84,6 +84,9 @@ public sealed class ItemHouse : Component
     void OpenPanel(bool firstVisit)
     {
         if (_dataHouse == null || _star >= MaxStar) return;
+        // A second tap on an open panel reopens it at once: its closing pop would otherwise finish after the
+        // opening one began and leave it shut.
+        if (IsUpgradeOpen) CloseNow();
         house?.OnClickBackGround();
         SetTrueOutline(_star);
         var next = NextStep;
@@ -120,6 +123,17 @@ public sealed class ItemHouse : Component
             SetFalseOuline();
             SetTrueObject(_gameObjectStar, null, 1f);
         }, 1f);
+    }
+
+    void CloseNow()
+    {
+        _gameObjectUpgrade.transform.DOKill();
+        _gameObjectStar.transform.DOKill();
+        _gameObjectUpgrade.SetActive(false);
+        _gameObjectUpgrade.transform.localScale = Vector3.One;
+        _gameObjectStar.SetActive(true);
+        _gameObjectStar.transform.localScale = Vector3.One;
+        SetFalseOuline();
     }
 
     public void OnClickButtonUpgrade()
