@@ -63,6 +63,9 @@ public sealed class UiController : Component
         popup.Init(reward, type);
     }
 
+    /// <summary>The lobby's house button: the house through the cloud transition.</summary>
+    public void OpenHouse() => (House as CashJet.House)?.Open();
+
     public void OpenLuckyWheel() => UiCloud.OpenUICloud(ShowLuckyWheel);
 
     void ShowLuckyWheel() => LuckeyWheel?.Show(true, true);
@@ -78,6 +81,7 @@ public sealed class UiController : Component
         var dialog = Singleton<PopupDialogCanvas>.Instance;
         if (dialog is { isShow: true }) dialog.Hide();
         else if (UISetting.IsShow) UISetting.Close();
+        else if (House is { IsShow: true } house && !IsLoading) house.OnBackPressed();
         else if (SettingsMayOpen()) UISetting.Open();
     }
 

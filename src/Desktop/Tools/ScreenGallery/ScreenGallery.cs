@@ -15,7 +15,11 @@ namespace Desktop.Tools.ScreenGallery;
 public static class ScreenGallery
 {
     /// <summary>Sizes as "540x960"; the pictures go to <paramref name="outputFolder"/>. Returns 0 on success, 2 for a bad size.</summary>
-    public static int Run(string outputFolder, string contentFolder, params string[] sizes)
+    public static int Run(string outputFolder, string contentFolder, params string[] sizes) =>
+        Run(outputFolder, contentFolder, (rt, shoot) => new GalleryShots(rt, outputFolder, "", shoot).All(), sizes);
+
+    /// <summary>The same with another set of shots: <paramref name="shots"/> gets the runtime and the shoot call (name, frames to settle).</summary>
+    public static int Run(string outputFolder, string contentFolder, Action<Runtime, Action<string, int>> shots, params string[] sizes)
     {
         Directory.CreateDirectory(outputFolder);
         var build = GameBuild.Load(contentFolder);
@@ -27,12 +31,12 @@ public static class ScreenGallery
                 Console.Error.WriteLine($"Bad size '{s}': expected WIDTHxHEIGHT.");
                 return 2;
             }
-            Capture(build, w, h, outputFolder);
+            Capture(build, w, h, outputFolder, shots);
         }
         return 0;
     }
 
-    static void Capture(GameBuild build, int w, int h, string folder)
+    static void Capture(GameBuild build, int w, int h, string folder, Action<Runtime, Action<string, int>> shots)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(w, h, "Screen gallery");
@@ -44,8 +48,7 @@ public static class ScreenGallery
         using var scene = new SceneRenderer(rt);
         using var ui = new UiRenderer(rt);
         rt.Boot(0);
-        var shots = new GalleryShots(rt, folder, $"{w}x{h}", (name, settle) => Shoot(rt, scene, ui, folder, $"{w}x{h}", name, settle));
-        shots.All();
+        shots(rt, (name, settle) => Shoot(rt, scene, ui, folder, $"{w}x{h}", name, settle));
         ui.Dispose();
         TextureCache.Clear();
         Raylib.CloseWindow();

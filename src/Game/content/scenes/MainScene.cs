@@ -19,7 +19,7 @@ public static class MainScene
         templates.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
         BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
-        var ui = MainCanvasBuilder.Build();
+        var ui = MainCanvasBuilder.Build(house: build.Data.House);
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
         fxMoneyWingame.SetActive(false);
 

@@ -9,14 +9,14 @@ public static class MainCanvasBuilder
     /// <summary>Draw order of the overlay canvas: above every screen.</summary>
     public const int OverlaySortingOrder = 50;
 
-    public static UiController Build(string storeLink = "")
+    public static UiController Build(string storeLink = "", DataHouse? house = null)
     {
         // Components wake once their whole screen is built, as they would in a loaded scene.
         var rt = Runtime.Current;
         rt.BeginDeferredAwake();
         try
         {
-            return BuildCanvases(storeLink);
+            return BuildCanvases(storeLink, house);
         }
         finally
         {
@@ -24,7 +24,7 @@ public static class MainCanvasBuilder
         }
     }
 
-    static UiController BuildCanvases(string storeLink)
+    static UiController BuildCanvases(string storeLink, DataHouse? house)
     {
         var screens = GameObject.Create<RectTransform>("Canvas");
         screens.AddComponent<Canvas>();
@@ -37,6 +37,11 @@ public static class MainCanvasBuilder
         ui.UIChoose = ChooseBuilder.Build(root);
         ui.UiWin = ResultBuilder.Win(root);
         ui.UiLose = ResultBuilder.Lose(root);
+        if (house != null)
+        {
+            ui.House = HouseBuilder.Build(root, house, out var background);
+            ui.UiBackGruond = background;
+        }
         ui.UISetting = SettingsBuilder.Build(root);
         ui.UISetting.storeLink = storeLink;
         // The lobby's settings button opens the panel (the top bar's own handler has no effect).
