@@ -45,6 +45,9 @@ public sealed partial class GameManager : Component
 
     // The level that has started its end-of-level sequence: it ends once, however often a win or loss is reported.
     LevelManager? _endingLevel;
+    // The build index on its way while a level loads (−1 when none), and whether a later request wants another.
+    int _loadingIndex = -1;
+    bool _reloadWhenLoaded;
 
     static readonly WaitForSeconds EndGameDelay = new(0.5f);
 
@@ -56,6 +59,7 @@ public sealed partial class GameManager : Component
         Profile = new Profile(playerDataManager);
         Tweens.Init();
         DataLevel = levels.UpdateDataLevel(playerDataManager.GetDataLevel());
+        if (levels.RepairPastBuild(DataLevel) is { } repaired) Debug.LogWarning(repaired);
         Debug.logEnabled = false;
     }
 
@@ -96,6 +100,12 @@ public sealed partial class GameManager : Component
     /// <summary>Unloads the level scene in play and loads the current one; its announcement returns to the lobby.</summary>
     public void LoadLevel()
     {
+        // One level at a time: a request while one is on its way reloads once it has landed, if it asks for another.
+        if (IsLevelLoading && _loadingIndex >= 0)
+        {
+            _reloadWhenLoaded = GetCurrentLevelBuildIndex(DataLevel) != _loadingIndex;
+            return;
+        }
         IsLevelLoading = true;
         if (DataLevel.level != 0 && SceneManager.sceneCount > 1) SceneManager.UnloadSceneAsync(SceneManager.GetSceneAt(1));
         currentLevelManager = null;
@@ -103,6 +113,7 @@ public sealed partial class GameManager : Component
         if (index > 0 && index < SceneManager.sceneCountInBuildSettings)
         {
             SceneManager.LoadSceneAdditive(index);
+            _loadingIndex = index;
             uiController.OpenLoading(true);
             return;
         }
@@ -120,7 +131,13 @@ public sealed partial class GameManager : Component
         GameStateController.ChangeState(GameState.LOBBY);
         uiController.OpenLoading(false);
         IsLevelLoading = false;
+        _loadingIndex = -1;
         uiController.UiMainLobby.Show(true, true);
+        if (_reloadWhenLoaded)
+        {
+            _reloadWhenLoaded = false;
+            LoadLevel();
+        }
     }
 
     /// <summary>The play button (or the sex choice) starts the loaded level.</summary>
@@ -151,6 +168,8 @@ public sealed partial class GameManager : Component
 
     public void EndCurrentLevel(LevelResult result)
     {
+        // A later report within the wait (a fall after the win) must not show another result than the one acted on.
+        if (currentLevelManager != null) currentLevelManager.Result = result;
         GameStateController.ChangeState(GameState.END_GAME);
         var prefs = Platform.prefs;
         if (StartRichMoney.CountsTowardsOffer(currentLevelManager!.numLevel))
