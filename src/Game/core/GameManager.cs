@@ -196,13 +196,21 @@ public sealed partial class GameManager : Component
         SoundManager.Instance?.PlaySoundRevive();
     }
 
+    /// <summary>Between <see cref="Pause"/> and <see cref="Resume"/>: timed resumes of the game leave the time scale alone.</summary>
+    public bool IsPaused { get; private set; }
+
     public void Pause()
     {
+        IsPaused = true;
         Time.timeScale = 0f;
         Platform.prefs.Flush();
     }
 
-    public void Resume() => Time.timeScale = 1f;
+    public void Resume()
+    {
+        IsPaused = false;
+        Time.timeScale = 1f;
+    }
 
     // ---- the HUD's money meter ----
 

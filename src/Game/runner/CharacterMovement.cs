@@ -131,8 +131,13 @@ public sealed partial class CharacterMovement : Component
         GameManager.Instance.uiController.UiMainLobby.btnStartDecent?.gameObject.SetActive(true);
     }
 
-    /// <summary>The run starts: walking speed ahead, falling speed down.</summary>
-    public void IngameBegin() => moveDirection = new Vector3(speed, gravity, 0f);
+    /// <summary>The run starts: walking speed along the way the character faces (a revive may face left or right), falling speed down.</summary>
+    public void IngameBegin()
+    {
+        moveDirection = Vector3.Zero;
+        WalkNormal();
+        moveDirection.Y = gravity;
+    }
 
     /// <summary>Per-physics-step move of the character.</summary>
     public void FixedUpdateIngame()
