@@ -89,28 +89,15 @@ public class RunFaultTests
     [InlineData(false)]
     public void AVideoThatPaysAfterTheOtherChoice_DoesNotChangeTheChoice(bool videoIsFirst)
     {
-        using var world = new GameWorld();
         var sdk = new FakeAdSdk();
-        world.Services.Register<AdSdk>(sdk);
-        world.Services.Register(new GameSettings { Ads = AdsFixture.Settings() });
-        world.Boot();
-        world.RunUntilLobby();
-        world.RunPastStartup();
+        var (world, hud, events) = HudTests.AtAnEncounter(videoButton: true, videoIsFirst: videoIsFirst, beforeBoot: w =>
+        {
+            w.Services.Register<AdSdk>(sdk);
+            w.Services.Register(new GameSettings { Ads = AdsFixture.Settings() });
+        });
+        using var _ = world;
         sdk.CompleteInit();
         sdk.ready.Add(AdKind.Rewarded);
-        world.Ui.UiMainLobby.Show(false, true);
-        world.Game.StartCurrentLevel();
-        world.Host.Step();
-        var hud = world.Ui.UICharacter;
-        var events = world.Game.playerController!.characterEvents;
-        events.isTouchNyc = true;
-        events.isSetUpBienThai = true;
-        events.isSetUpTrai = videoIsFirst;
-        events.typeYoN1 = TypeYesOrNo.OM_HON;
-        events.typeYoN2 = TypeYesOrNo.GIRL_TAT_MAT;
-        hud.choose1in2.SetActive(true);
-        hud.SetupBtnChoose();
-        world.Host.Step(5);
 
         if (videoIsFirst) { hud.ClickChooseFirst(); hud.ClickChooseSecond(); }
         else { hud.ClickChooseSecond(); hud.ClickChooseFirst(); }
