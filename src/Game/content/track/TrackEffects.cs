@@ -17,11 +17,43 @@ public static class TrackEffects
         events.fxSpeed.SetActive(false);
         events.fxSlow = SlowBubbles(t);
         events.fxSlow.gameObject.SetActive(false);
-        var smash = new Prefab("FxVoTung", parent => SmashBurst(parent).gameObject);
-        var master = smash.Instantiate(t);
+        events.fxVoTung = Pooled("FxVoTung", t, SmashBurst);
+        events.fxMoney = Pooled("FxMoney", t, GoldSparkle);
+    }
+
+    /// <summary>An inactive master copy of a pooled effect on the character; each play spawns a fresh copy.</summary>
+    static ParticleSystem Pooled(string name, Transform parent, Func<Transform?, ParticleSystem> make)
+    {
+        var prefab = new Prefab(name, p => make(p).gameObject);
+        var master = prefab.Instantiate(parent);
         master.SetActive(false);
-        master.AddComponent<EffectTemplate>().template = smash;
-        events.fxVoTung = master.GetComponent<ParticleSystem>();
+        master.AddComponent<EffectTemplate>().template = prefab;
+        return master.GetComponent<ParticleSystem>()!;
+    }
+
+    // Coins and glints thrown up from a gold pile as it is picked up.
+    static ParticleSystem GoldSparkle(Transform? parent)
+    {
+        var ps = Make("FxMoney", parent, Vector3.Zero);
+        var main = ps.main;
+        main.loop = false;
+        main.duration = 0.5f;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.45f, 0.8f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(6f, 12f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.3f, 0.75f);
+        main.startColor = new ParticleSystem.MinMaxGradient(new Color(1f, 0.84f, 0.2f), new Color(1f, 0.97f, 0.7f));
+        main.gravityModifier = 1.6f;
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        main.maxParticles = 36;
+        main.playOnAwake = false;
+        ps.emission.rateOverTime = 0f;
+        ps.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, 24) });
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Cone;
+        shape.angle = 35f;
+        shape.radius = 0.6f;
+        ps.gameObject.AddComponent<AutoDestructor>().timeDestroy = 1f;
+        return ps;
     }
 
     static ParticleSystem SpeedStreaks(Transform parent)
