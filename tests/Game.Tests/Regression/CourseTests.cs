@@ -63,3 +63,24 @@ public class CourseTests
         Assert.False(play.Events.isGameOver);
     }
 }
+
+public class SceneryAfterATurnTests
+{
+    [Theory]
+    // build index, road after a turn, side of its X axis the run camera rides on (right of the run)
+    [InlineData(5, "Road 2", 1)]    // level 2: a left turn, running +Z
+    [InlineData(9, "Road 3", -1)]   // level 6: a right turn, running -Z
+    public void OnTheCameraSideOfARoadAfterATurn_OnlyLowBushesStand(int buildIndex, string road, int cameraSide)
+    {
+        using var play = new LevelPlay(buildIndex);
+        var sides = GameObject.FindObjectsOfType<MeshFilter>(true).Single(f => f.gameObject.name == road + " Sides").sharedMesh!;
+        float halfWidth = TrackLayout.RoadWidth / 2;
+
+        var onCameraSide = sides.vertices.Where(v => v.X * cameraSide > halfWidth).ToList();
+        var farSide = sides.vertices.Where(v => v.X * cameraSide < -halfWidth).ToList();
+
+        Assert.NotEmpty(onCameraSide);
+        Assert.True(onCameraSide.Max(v => v.Y) < 4f, $"something {onCameraSide.Max(v => v.Y):F1} tall stands between the camera and the run");
+        Assert.True(farSide.Max(v => v.Y) > 4f, "the far side keeps its trees and houses");
+    }
+}
