@@ -28,6 +28,8 @@ public sealed partial class GameManager : Component
     public CameraController mainCamera = null!;
     public PlayerDataManager playerDataManager = null!;
     public CharacterConfig characterConfig = new();
+    /// <summary>Textures and sprites of outfits, roads and finishing scenes.</summary>
+    public DataTextureSkin dataTextureSkin = DataTextureSkin.Shared;
     /// <summary>Money shower of the finishing scene; hidden on entering the lobby.</summary>
     public GameObject? fxMoneyWingame;
 
