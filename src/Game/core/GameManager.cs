@@ -61,7 +61,6 @@ public sealed partial class GameManager : Component
         Profile = new Profile(playerDataManager);
         Tweens.Init();
         DataLevel = levels.UpdateDataLevel(playerDataManager.GetDataLevel());
-        if (levels.RepairPastBuild(DataLevel) is { } repaired) Debug.LogWarning(repaired);
         Debug.logEnabled = false;
     }
 
@@ -109,6 +108,8 @@ public sealed partial class GameManager : Component
             return;
         }
         IsLevelLoading = true;
+        // A record pointing past this build (an update with fewer levels) plays the nearest level of its kind.
+        if (levels.RepairPastBuild(DataLevel) is { } repaired) Debug.LogWarning(repaired);
         if (DataLevel.level != 0 && SceneManager.sceneCount > 1) SceneManager.UnloadSceneAsync(SceneManager.GetSceneAt(1));
         currentLevelManager = null;
         int index = GetCurrentLevelBuildIndex(DataLevel);

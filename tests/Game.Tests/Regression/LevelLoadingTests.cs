@@ -30,6 +30,7 @@ public class LevelLoadingTests
     [InlineData("{\"level\":40,\"levelType\":2,\"levelCountToBonus\":2,\"bonusStepInterstitialIndex\":0,\"bonusLevelIndex\":0,\"displayLevel\":50,\"isKeyCollected\":false}", "level_32", 32, LevelType.NormalLevel)]
     [InlineData("{\"level\":9999,\"levelType\":0,\"levelCountToBonus\":5,\"bonusStepInterstitialIndex\":0,\"bonusLevelIndex\":9999,\"displayLevel\":60,\"isKeyCollected\":false}", "bonus_2", 2, LevelType.Bonus)]
     [InlineData("{\"level\":0,\"levelType\":2,\"levelCountToBonus\":2,\"bonusStepInterstitialIndex\":0,\"bonusLevelIndex\":0,\"displayLevel\":3,\"isKeyCollected\":false}", "level_1", 1, LevelType.NormalLevel)]
+    [InlineData("{\"level\":3,\"levelType\":2,\"levelCountToBonus\":1,\"bonusStepInterstitialIndex\":0,\"bonusLevelIndex\":7,\"displayLevel\":10,\"isKeyCollected\":false}", "level_3", 3, LevelType.NormalLevel)]
     [InlineData("{\"level\":4,\"levelType\":1,\"levelCountToBonus\":5,\"bonusStepInterstitialIndex\":0,\"bonusLevelIndex\":0,\"displayLevel\":1,\"isKeyCollected\":false}", "tutorial_1", 1, LevelType.Tutorial)]
     public void ARecordPastTheBuild_IsRepairedToTheNearestLevelOfItsKind_Logged_AndPlayed(string stored, string scene, int level, LevelType kind)
     {
@@ -42,6 +43,7 @@ public class LevelLoadingTests
         Assert.Equal(new[] { "main", scene }, world.LoadedSceneNames);
         var record = DataLevel.FromJson(prefs.GetString("DataLevel"))!;
         Assert.Equal((level, kind), (record.level, record.levelType));
+        Assert.InRange(record.bonusLevelIndex, 0, 2);
         Assert.Equal(DataLevel.FromJson(stored)!.displayLevel, record.displayLevel);
         Assert.Contains(log.Of(LogLevel.Warning), m => m.Contains("not in this build"));
         Assert.DoesNotContain("No valid scenes found!", log.Of(LogLevel.Error));

@@ -67,8 +67,12 @@ public sealed class LevelProgression
     public string? RepairPastBuild(DataLevel record)
     {
         int count = ScenesOf(record.levelType);
-        if (count > 0 && record.level >= 1 && record.level <= count) return null;
-        string before = $"{record.levelType} {record.level}";
+        // The bonus played last must be one of the build's, or the next bonus level would point past it too.
+        int bonuses = ScenesOf(LevelType.Bonus);
+        bool bonusIndexOk = record.bonusLevelIndex >= 0 && record.bonusLevelIndex <= bonuses;
+        if (count > 0 && record.level >= 1 && record.level <= count && bonusIndexOk) return null;
+        string before = $"{record.levelType} {record.level} (last bonus {record.bonusLevelIndex})";
+        record.bonusLevelIndex = Math.Clamp(record.bonusLevelIndex, 0, bonuses);
         if (count > 0)
         {
             record.level = Math.Clamp(record.level, 1, count);
@@ -82,7 +86,7 @@ public sealed class LevelProgression
             record.level = Math.Clamp(record.level, 1, count);
         }
         _store().SetDataLevel(record);
-        return $"The stored level ({before}) is not in this build; playing {record.levelType} {record.level} instead.";
+        return $"The stored level ({before}) is not in this build; playing {record.levelType} {record.level} (last bonus {record.bonusLevelIndex}) instead.";
     }
 
     /// <summary>The number of scenes of a kind in the build.</summary>
