@@ -28,6 +28,8 @@ public sealed partial class GameManager : Component
     public CameraController mainCamera = null!;
     public PlayerDataManager playerDataManager = null!;
     public CharacterConfig characterConfig = new();
+    /// <summary>Textures and sprites of outfits, roads and finishing scenes.</summary>
+    public DataTextureSkin dataTextureSkin = DataTextureSkin.Shared;
     /// <summary>Money shower of the finishing scene; hidden on entering the lobby.</summary>
     public GameObject? fxMoneyWingame;
 
@@ -45,6 +47,9 @@ public sealed partial class GameManager : Component
 
     // The level that has started its end-of-level sequence: it ends once, however often a win or loss is reported.
     LevelManager? _endingLevel;
+    // The build index on its way while a level loads (−1 when none), and whether a later request wants another.
+    int _loadingIndex = -1;
+    bool _reloadWhenLoaded;
 
     static readonly WaitForSeconds EndGameDelay = new(0.5f);
 
@@ -96,13 +101,22 @@ public sealed partial class GameManager : Component
     /// <summary>Unloads the level scene in play and loads the current one; its announcement returns to the lobby.</summary>
     public void LoadLevel()
     {
+        // One level at a time: a request while one is on its way reloads once it has landed, if it asks for another.
+        if (IsLevelLoading && _loadingIndex >= 0)
+        {
+            _reloadWhenLoaded = GetCurrentLevelBuildIndex(DataLevel) != _loadingIndex;
+            return;
+        }
         IsLevelLoading = true;
+        // A record pointing past this build (an update with fewer levels) plays the nearest level of its kind.
+        if (levels.RepairPastBuild(DataLevel) is { } repaired) Debug.LogWarning(repaired);
         if (DataLevel.level != 0 && SceneManager.sceneCount > 1) SceneManager.UnloadSceneAsync(SceneManager.GetSceneAt(1));
         currentLevelManager = null;
         int index = GetCurrentLevelBuildIndex(DataLevel);
         if (index > 0 && index < SceneManager.sceneCountInBuildSettings)
         {
             SceneManager.LoadSceneAdditive(index);
+            _loadingIndex = index;
             uiController.OpenLoading(true);
             return;
         }
@@ -120,7 +134,13 @@ public sealed partial class GameManager : Component
         GameStateController.ChangeState(GameState.LOBBY);
         uiController.OpenLoading(false);
         IsLevelLoading = false;
+        _loadingIndex = -1;
         uiController.UiMainLobby.Show(true, true);
+        if (_reloadWhenLoaded)
+        {
+            _reloadWhenLoaded = false;
+            LoadLevel();
+        }
     }
 
     /// <summary>The play button (or the sex choice) starts the loaded level.</summary>
@@ -151,6 +171,8 @@ public sealed partial class GameManager : Component
 
     public void EndCurrentLevel(LevelResult result)
     {
+        // A later report within the wait (a fall after the win) must not show another result than the one acted on.
+        if (currentLevelManager != null) currentLevelManager.Result = result;
         GameStateController.ChangeState(GameState.END_GAME);
         var prefs = Platform.prefs;
         if (StartRichMoney.CountsTowardsOffer(currentLevelManager!.numLevel))
@@ -177,13 +199,21 @@ public sealed partial class GameManager : Component
         SoundManager.Instance?.PlaySoundRevive();
     }
 
+    /// <summary>Between <see cref="Pause"/> and <see cref="Resume"/>: timed resumes of the game leave the time scale alone.</summary>
+    public bool IsPaused { get; private set; }
+
     public void Pause()
     {
+        IsPaused = true;
         Time.timeScale = 0f;
         Platform.prefs.Flush();
     }
 
-    public void Resume() => Time.timeScale = 1f;
+    public void Resume()
+    {
+        IsPaused = false;
+        Time.timeScale = 1f;
+    }
 
     // ---- the HUD's money meter ----
 

@@ -15,7 +15,7 @@ public sealed partial class CharacterEvents
     static readonly WaitForSeconds EmoShrinkTime = new(0.3f);
     static readonly WaitForSeconds WaveTime = new(2f);
 
-    const float EmoStartScale = 4f, EmoFullScale = 6f, EmoEndScale = 3f, EmoScaleStep = 0.3f;
+    const float EmoStartScale = 4f, EmoFullScale = EmotionBubble.LargestScale, EmoEndScale = 3f, EmoScaleStep = 0.3f;
     const int EmoChoices = 5, AngryFace = 6;
 
     // ---- pop-ups ----

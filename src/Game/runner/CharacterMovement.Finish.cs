@@ -8,10 +8,16 @@ public sealed partial class CharacterMovement
     static readonly WaitForSecondsRealtime TapTapDelay = new(0.6f);
     static readonly WaitForSecondsRealtime WinFreezeLimit = new(5f);
 
+    // The finger as the last physics step saw it: a press is told apart by steps, since a frame may run none.
+    bool _heldAtLastStep;
+
     /// <summary>Per-physics-step finishing walk after the win area (normal levels).</summary>
     public void UpdateInGame2()
     {
         var ev = events;
+        bool held = Input.GetMouseButton(0);
+        bool pressBegan = held && !_heldAtLastStep;
+        _heldAtLastStep = held;
         if (isStopWin)
         {
             StopFlames();
@@ -44,13 +50,13 @@ public sealed partial class CharacterMovement
         if (ev.moneyNow < 1) StopWalk();
         else WalkNormalEndgame();
 
-        if (Input.GetMouseButtonDown(0))
+        if (pressBegan)
         {
             frameEnter = 0f;
             frameSoSanh = BillInterval;
         }
 
-        if (!Input.GetMouseButton(0) || ev.moneyNow <= 0)
+        if (!held || ev.moneyNow <= 0)
         {
             bool grounded = controller != null && controller.isGrounded;
             if (grounded)
@@ -138,7 +144,9 @@ public sealed partial class CharacterMovement
         ev.fxEmo?.SetActive(false);
         ev.goCongTru?.SetActive(false);
         Sound?.StopFootStep();
-        if (!Input.GetMouseButton(0))
+        bool held = Input.GetMouseButton(0);
+        _heldAtLastStep = held;
+        if (!held)
         {
             Time.timeScale = 0f;
             if (hud != null)
@@ -150,13 +158,15 @@ public sealed partial class CharacterMovement
                 hud.tapTap.transform.DOScale(1.12f, 0.35f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
             }
         }
-        StartCoroutine(ResumeTimeAfterFreeze());
+        StartCoroutine(ResumeTimeAfterFreeze(frozen: !held));
     }
 
-    // However the player answers, the game never stays frozen.
-    IEnumerator ResumeTimeAfterFreeze()
+    // However the player answers, the game never stays frozen; but a tap already resumed it, and a pause
+    // (the settings, the app in the background) is not ours to end.
+    IEnumerator ResumeTimeAfterFreeze(bool frozen)
     {
         yield return WinFreezeLimit;
+        if (!frozen || isStopEndgame || GameManager.Instance is { IsPaused: true }) yield break;
         Time.timeScale = 1f;
     }
 

@@ -52,6 +52,10 @@ public sealed partial class CharacterMovement : Component
     public bool isJetpackFlamesPlaying;
     /// <summary>Where the character is drawn between physics steps.</summary>
     public MotionSmoothing? smoothing;
+    /// <summary>World height the jetpack lifts no higher than; the course's markers reach above it.</summary>
+    public float flightCeiling = float.PositiveInfinity;
+    /// <summary>World height below which the character has left the course and the run is lost.</summary>
+    public float floorY = float.NegativeInfinity;
 
     /// <summary>One bill, and one unit of money, goes every this many seconds of holding.</summary>
     public const float BillInterval = 0.08f;
@@ -131,8 +135,13 @@ public sealed partial class CharacterMovement : Component
         GameManager.Instance.uiController.UiMainLobby.btnStartDecent?.gameObject.SetActive(true);
     }
 
-    /// <summary>The run starts: walking speed ahead, falling speed down.</summary>
-    public void IngameBegin() => moveDirection = new Vector3(speed, gravity, 0f);
+    /// <summary>The run starts: walking speed along the way the character faces (a revive may face left or right), falling speed down.</summary>
+    public void IngameBegin()
+    {
+        moveDirection = Vector3.Zero;
+        WalkNormal();
+        moveDirection.Y = gravity;
+    }
 
     /// <summary>Per-physics-step move of the character.</summary>
     public void FixedUpdateIngame()
@@ -142,8 +151,12 @@ public sealed partial class CharacterMovement : Component
         if (win.isStartWinGame && win.typeEndgame != EndGameGold.BillionaireEndType) return;
         if (win.isMoveCamToShip || controller == null) return;
         Vector3 before = transform.position;
-        controller.Move(moveDirection * Time.deltaTime);
+        var step = moveDirection * Time.deltaTime;
+        float room = flightCeiling - before.Y;
+        if (step.Y > room) step.Y = MathF.Max(room, 0f);
+        controller.Move(step);
         smoothing?.Stepped(before, transform.position);
+        if (transform.position.Y < floorY) events.FallBelowCourse();
     }
 
     // ---- shared steps ----

@@ -73,6 +73,9 @@ public static class PlayerBuilder
         movement.smoothing = smoothing;
         movement.parentMoneyDown = new GameObject("MoneyDown", parent).transform;
         movement.moneyBill = MoneyBill;
+        float startY = playerGo.transform.position.Y;
+        movement.flightCeiling = startY + TrackLayout.FlightCeiling;
+        movement.floorY = startY - TrackLayout.FloorDepth;
         return player;
     }
 

@@ -49,7 +49,8 @@ public sealed class ForceBar : Component
     public int ValueAt(float x)
     {
         float fifth = (MaxPosition - MinPosition) / 5f;
-        int index = fifth > 0f ? (int)MathF.Floor(x / fifth) : 0;
+        // Fifths are counted from the bar's left end, wherever the bar's anchored range starts.
+        int index = fifth > 0f ? (int)MathF.Floor((x - MinPosition) / fifth) : 0;
         return values[Math.Clamp(index, 0, 4)];
     }
 }

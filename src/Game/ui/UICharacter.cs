@@ -138,10 +138,10 @@ public sealed class UICharacter : UICanvas
         LockOther(first);
     }
 
-    /// <summary>A bought choice always counts, even after the other button was tapped (the first button excepted).</summary>
+    /// <summary>A bought choice counts unless a choice was made meanwhile: a late video never changes it.</summary>
     void OnChoiceVideoPaid(CharacterEvents events, bool first)
     {
-        if (first && events.isStartAnimDien) return;
+        if (events.isStartAnimDien) return;
         events.isChacChanDien = true;
         events.isTouch1in2 = true;
         events.isStartAnimDien = true;

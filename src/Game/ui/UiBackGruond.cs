@@ -20,6 +20,8 @@ public sealed class UiBackGruond : Component, IScrollHandler
     public Vector3 _openScale;
 
     const float PinchFactor = 0.005f;
+    // A pinch under way; its first frame only measures, so one pinch's last distance never zooms the next.
+    bool _pinching;
 
     protected override void Awake()
     {
@@ -47,11 +49,14 @@ public sealed class UiBackGruond : Component, IScrollHandler
             var a = Input.GetTouch(0);
             var b = Input.GetTouch(1);
             float d = Vector2.Distance(a.position, b.position);
-            errorDistance = d - distanceFinger;
+            errorDistance = _pinching ? d - distanceFinger : 0f;
             distanceFinger = d;
+            _pinching = true;
             if (a.phase == TouchPhase.Moved || b.phase == TouchPhase.Moved) Zoom(errorDistance * PinchFactor);
+            return;
         }
-        else if (touches == 1)
+        _pinching = false;
+        if (touches == 1)
         {
             CanMove = true;
             hasMultiFinger = false;

@@ -47,7 +47,9 @@ public sealed class UiTop : Component
     public void UpdateUiGold(TypeItem _type)
     {
         if (_type != TypeItem.Coin) return;
-        txtGold.text = _label.For(Wallet?.GetGold() ?? 0);
+        // The count of the next change starts from what is shown, not from 0.
+        tmpCoin = Wallet?.GetGold() ?? 0;
+        txtGold.text = _label.For(tmpCoin);
     }
 
     /// <summary>A wallet change: a new key slides the strip in; gold counts to the new amount and pops the coin.</summary>

@@ -14,6 +14,11 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>Set when this object removed itself as a duplicate.</summary>
     public bool isDestroy;
 
+    // Creation order: of two objects of the type, the older one stays (a newcomer in a freshly loaded scene
+    // would otherwise be found first and replace the instance kept across scene loads).
+    static long s_created;
+    readonly long _createdAt = Interlocked.Increment(ref s_created);
+
     public static bool Instantiated => _instantiated && _runtime == CurrentRuntime;
 
     public static T? Instance
@@ -36,7 +41,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     static void Find()
     {
         var attribute = (SingletonAttribute?)Attribute.GetCustomAttribute(typeof(T), typeof(SingletonAttribute));
-        var found = GameObject.FindObjectsOfType<T>(true).Where(t => !t.destroyed).ToArray();
+        var found = GameObject.FindObjectsOfType<T>(true).Where(t => !t.destroyed).OrderBy(t => t._createdAt).ToArray();
         T? instance = null;
         if (found.Length > 0)
         {

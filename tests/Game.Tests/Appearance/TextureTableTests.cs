@@ -48,3 +48,24 @@ public class TextureTableTests
             data.dictTextureSkinGirl[SkinPlayer.SKIN_SPIDER_MAN].GetPixel(spot.Item1, spot.Item2));
     }
 }
+
+public class BodyLooksTests
+{
+    [Fact]
+    public void EveryBody_HasItsMaterialsAliveAndDead_ItsColour_AndItsOutline()
+    {
+        var textures = DataTextureSkin.Shared;
+        var materials = DataMaterial.Shared;
+        foreach (var skin in Enum.GetValues<Skin>())
+        {
+            var alive = materials.dictMaterialsBody[skin];
+            var dead = materials.dictMaterialsDead[skin];
+            Assert.Equal(alive.Count, dead.Count);
+            Assert.All(dead, d => Assert.DoesNotContain(d, alive));
+            Assert.Same(alive[0].mainTexture, dead[0].mainTexture);
+            Assert.Equal(textures.dictColorSkin[skin], textures.bodyOutlineMaterials[(int)skin].color);
+        }
+        Assert.NotEqual(textures.dictColorSkin[Skin.GIRL], textures.dictColorSkin[Skin.BOY]);
+        Assert.Equal(DataTextureSkin.JetpackModelCount, textures.hatOutlineMaterials.Count);
+    }
+}

@@ -148,12 +148,11 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void ABuildIndexOutsideTheBuild_LogsAndEntersTheLobbyWithoutALevel()
+    public void ABuildWithNoPlayableLevel_LogsAndEntersTheLobbyWithoutALevel()
     {
         using var log = new LogCapture();
-        var prefs = PrefsStore.InMemory();
-        prefs.SetString("DataLevel", new DataLevel { level = 40, levelType = LevelType.NormalLevel, levelCountToBonus = 2, bonusStepInterstitialIndex = 0, displayLevel = 50 }.ToJson());
-        using var world = new GameWorld(prefs).Boot();
+        var mainOnly = GameWorld.Build.BuildList().Take(1).ToArray();
+        using var world = new GameWorld(buildList: mainOnly).Boot();
         world.Host.Step(3);
 
         Assert.Contains("No valid scenes found!", log.Of(LogLevel.Error));

@@ -55,6 +55,29 @@ public class SingletonAndPoolTests
     }
 
     [Fact]
+    public void ANewcomerInALoadedScene_RemovesItself_NotTheInstanceKeptAcrossLoads()
+    {
+        var scenes = new[]
+        {
+            new SceneEntry("main", _ => { }),
+            new SceneEntry("level", _ => new GameObject("newcomer").AddComponent<Plain>()),
+        };
+        var host = new HeadlessHost(scenes, services: new PlatformServices { seed = 1 });
+        Runtime.Current = host.Runtime;
+        host.Boot(0);
+        var kept = new GameObject("kept").AddComponent<Plain>();
+        GameObject.DontDestroyOnLoad(kept.gameObject);
+
+        SceneManager.LoadSceneAdditive(1);
+        host.Step(2);
+
+        var newcomer = GameObject.FindObjectsOfType<Plain>(true).FirstOrDefault(p => p.gameObject.name == "newcomer");
+        Assert.False(kept.gameObject.destroyed);
+        Assert.True(newcomer == null || newcomer.gameObject.destroyed);
+        Assert.Same(kept, Singleton<Plain>.Instance);
+    }
+
+    [Fact]
     public void MissingInstance_IsMadeFromItsTemplate_AndOutlivesSceneLoads()
     {
         new Bare();

@@ -40,6 +40,26 @@ public class ForceBarTests
         Assert.Equal(value, bar.GetValue());
     }
 
+    [Theory]
+    // handle's anchored x on a bar centred on its anchor (-400..400), value
+    [InlineData(-400f, 2)]
+    [InlineData(-200f, 4)]
+    [InlineData(0f, 6)]
+    [InlineData(150f, 4)]
+    [InlineData(399f, 2)]
+    [InlineData(400f, 2)]
+    public void ValueByFifth_CountsFromTheBarsLeftEnd(float x, int value)
+    {
+        _ = new Bare();
+        var (bar, handle) = Bar();
+        bar.MinPosition = -400f;
+        bar.MaxPosition = 400f;
+        bar.StopRunning();
+        handle.anchoredPosition = new Vector2(x, 0f);
+
+        Assert.Equal(value, bar.GetValue());
+    }
+
     [Fact]
     public void StopRunning_FreezesTheHandle_WhereGetValueReadsIt()
     {

@@ -24,6 +24,10 @@ public class PickupTests
         Assert.Equal(units, rig.Events.moneyNow);
         Assert.Equal(wallet, rig.World.Game.Profile.GetGold() - goldBefore);
         Assert.True(pile.destroyed);
+        // A gold pile throws up its sparkle at the character; plain money does not.
+        var sparkles = GameObject.FindObjectsOfType<ParticleSystem>().Where(p => p.gameObject.name == "FxMoney" && p.isPlaying).ToArray();
+        Assert.Equal(gold ? 1 : 0, sparkles.Length);
+        if (gold) Assert.True(Vector3.Distance(rig.Character.position, sparkles[0].transform.position) < 2f);
     }
 
     [Theory]

@@ -6,9 +6,12 @@ namespace Game.Tests.UI;
 public class HudTests
 {
     /// <summary>A level under way with an ex-partner encounter's choice panel up.</summary>
-    static (GameWorld world, UICharacter hud, CharacterEvents events) AtAnEncounter(bool videoButton = false, bool videoIsFirst = false)
+    internal static (GameWorld world, UICharacter hud, CharacterEvents events) AtAnEncounter(bool videoButton = false, bool videoIsFirst = false,
+        Action<GameWorld>? beforeBoot = null)
     {
-        var world = new GameWorld().Boot();
+        var world = new GameWorld();
+        beforeBoot?.Invoke(world);
+        world.Boot();
         world.RunUntilLobby();
         world.RunPastStartup();
         world.Ui.UiMainLobby.Show(false, true);

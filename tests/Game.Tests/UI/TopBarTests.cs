@@ -53,17 +53,22 @@ public class TopBarTests
     }
 
     [Fact]
-    public void GoldLabel_ShowsTheWalletAtOnce_ButTheFirstAnimatedChangeCountsUpFromZero()
+    public void GoldLabel_ShowsTheWalletAtOnce_AndTheFirstAnimatedChangeCountsOnFromIt()
     {
         using var world = Lobby(gold: 500);
         var top = world.Ui.UiTop;
         Assert.Equal("500", top.txtGold.text);
-        Assert.Equal(0, top.tmpCoin);
+        Assert.Equal(500, top.tmpCoin);
 
         world.Game.Profile.AddGold(100, "test");
-        world.Host.Step(2);
-        int early = int.Parse(top.txtGold.text, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(early, 1, 400);
+        var seen = new List<int>();
+        for (int i = 0; i < 8; i++)
+        {
+            world.Host.Step();
+            seen.Add(int.Parse(top.txtGold.text, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.All(seen, v => Assert.InRange(v, 500, 600));
+        Assert.Contains(seen, v => v > 500 && v < 600);
         world.Host.RunFor(0.35f);
 
         Assert.Equal("600", top.txtGold.text);

@@ -90,7 +90,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Pinch_ZoomsByTheChangeOfFingerDistance_AndTheNextPinchStartsFromTheLastDistance()
+    public void Pinch_ZoomsByTheChangeOfFingerDistance_AndTheNextPinchStartsFromItsOwnFirstDistance()
     {
         var rig = new UiRig();
         var bg = Background(rig);
@@ -106,14 +106,23 @@ public class WidgetTests
         Assert.False(bg.CanMove);
         Assert.True(bg.hasMultiFinger);
 
-        // One finger: the wheel may zoom again. A new pinch 200 apart measures from the last distance, 180.
+        // One finger, then none: the wheel may zoom again. A new pinch 200 apart does not jump by the change
+        // from the last pinch's 180; it zooms from its own first distance on.
         rig.Host.SetTouches(Finger(0, 460, 900, TouchPhase.Ended));
         rig.Host.Step();
         Assert.True(bg.CanMove);
-        float before = bg.transform.localScale.X;
-        rig.Host.SetTouches(Finger(0, 400, 900, TouchPhase.Began), Finger(1, 600, 900, TouchPhase.Moved));
-        rig.Host.Step();
-        Assert.Equal(before + 20f * 0.005f, bg.transform.localScale.X, 4);
+        foreach (var gap in new[] { 200f, 400f })
+        {
+            rig.Host.SetTouches();
+            rig.Host.Step();
+            float before = bg.transform.localScale.X;
+            rig.Host.SetTouches(Finger(0, 400, 900, TouchPhase.Began), Finger(1, 400 + gap, 900, TouchPhase.Moved));
+            rig.Host.Step();
+            Assert.Equal(before, bg.transform.localScale.X, 4);
+            rig.Host.SetTouches(Finger(0, 400, 900, TouchPhase.Moved), Finger(1, 420 + gap, 900, TouchPhase.Moved));
+            rig.Host.Step();
+            Assert.Equal(before + 20f * 0.005f, bg.transform.localScale.X, 4);
+        }
 
         // Pinching far in or out stays within the limits.
         for (int i = 0; i < 60; i++)

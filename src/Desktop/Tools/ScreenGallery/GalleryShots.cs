@@ -110,6 +110,15 @@ internal sealed class GalleryShots
         _shoot("tap", 20);
         hud.tapTap.SetActive(false);
 
+        // The tutorial's last stop, the one with the longest hint.
+        var stops = GameObject.FindObjectsOfType<ItemTut>(true);
+        if (stops.Length > 0 && stops[^1].canvasTut is { } hint)
+        {
+            hint.SetActive(true);
+            _shoot("tutorial-hint", 20);
+            hint.SetActive(false);
+        }
+
         Ui.UiCloud.OpenUICloud(null);
         _shoot("cloud-closing", 18);
         _shoot("cloud", 30);

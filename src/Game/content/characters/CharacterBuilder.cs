@@ -56,7 +56,9 @@ public static class CharacterBuilder
 
         var (moneyStage, title) = StageTitle.Build(t, TitleHeight);
         skin.textStage = title;
-        var (fxEmo, matEmo) = EmotionBubble.Build(t, new Vector3(1.6f, Height + 2.4f, 0f));
+        // Above the title by half the bubble's largest size, so the bubble never covers the title.
+        float bubbleY = TitleHeight + title.lineHeight / 2 + EmotionBubble.BaseSize * EmotionBubble.LargestScale / 2 + 0.3f;
+        var (fxEmo, matEmo) = EmotionBubble.Build(t, new Vector3(1.6f, bubbleY, 0f));
 
         skin.isGirl = true;
         skin.ChangeSkin(SkinPlayer.SKIN_HOBO, false, false);

@@ -5,7 +5,7 @@ namespace CashJet;
 /// normal textures, the road skins, the emotion faces and the ex figures' bodies. One instance serves the
 /// whole game (<see cref="Shared"/>); textures are painted on first use.
 /// </summary>
-public sealed class DataTextureSkin
+public sealed partial class DataTextureSkin
 {
     public const int JetpackSkinCount = 6;
     public const int JetpackModelCount = 5;

@@ -8,8 +8,12 @@ namespace CashJet;
 /// </summary>
 public static class SceneryModels
 {
-    /// <summary>Props along both sides of a road piece of <paramref name="size"/> (centred on its origin).</summary>
-    public static Mesh RoadSides(Vector3 size, Vector3 worldPosition)
+    /// <summary>
+    /// Props along both sides of a road piece of <paramref name="size"/> (centred on its origin). Only low
+    /// bushes stand on <paramref name="cameraSide"/> (−1 or +1 across the road; 0: the run does not pass, so both sides),
+    /// so nothing tall comes between the run camera and the runner, its signs and its pop-ups.
+    /// </summary>
+    public static Mesh RoadSides(Vector3 size, Vector3 worldPosition, int cameraSide)
     {
         var k = new ModelKit();
         bool alongX = size.X >= size.Z;
@@ -28,11 +32,9 @@ public static class SceneryModels
                 // Houses stand back from the road; trees and bushes line its edge.
                 float across = side * (width / 2 + (pick >= 0.8f ? 5.5f : 1.8f) + h * 2.5f);
                 var p = alongX ? new Vector3(t, size.Y / 2, across) : new Vector3(across, size.Y / 2, t);
-                // The run camera rides behind and to the right of a road running ahead (+X, right is -Z):
-                // nothing tall stands on that side, so no house comes between the camera and the runner.
-                bool cameraSide = alongX && side < 0f;
-                if (pick < 0.5f && !cameraSide) Tree(k, p, 0.8f + h * 0.6f);
-                else if (pick < 0.8f || cameraSide) Bush(k, p, 0.8f + h * 0.5f);
+                bool low = cameraSide == 0 || MathF.Sign(side) == cameraSide;
+                if (pick < 0.5f && !low) Tree(k, p, 0.8f + h * 0.6f);
+                else if (pick < 0.8f || low) Bush(k, p, 0.8f + h * 0.5f);
                 else House(k, p, h, alongX);
             }
         }

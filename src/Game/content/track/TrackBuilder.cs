@@ -12,6 +12,7 @@ public static class TrackBuilder
         var track = root.AddComponent<TrackObjects>();
         var decoration = new GameObject("Decoration", root.transform);
         track.decoration = decoration;
+        track.runPath = new RunPath(level);
 
         for (int i = 0; i < level.objects.Count; i++) BuildObject(level, i, root.transform);
 

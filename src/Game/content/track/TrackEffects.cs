@@ -17,11 +17,18 @@ public static class TrackEffects
         events.fxSpeed.SetActive(false);
         events.fxSlow = SlowBubbles(t);
         events.fxSlow.gameObject.SetActive(false);
-        var smash = new Prefab("FxVoTung", parent => SmashBurst(parent).gameObject);
-        var master = smash.Instantiate(t);
+        events.fxVoTung = Pooled("FxVoTung", t, SmashBurst);
+        events.fxMoney = Pooled("FxMoney", t, GoldSparkle);
+    }
+
+    /// <summary>An inactive master copy of a pooled effect on the character; each play spawns a fresh copy.</summary>
+    static ParticleSystem Pooled(string name, Transform parent, Func<Transform?, ParticleSystem> make)
+    {
+        var prefab = new Prefab(name, p => make(p).gameObject);
+        var master = prefab.Instantiate(parent);
         master.SetActive(false);
-        master.AddComponent<EffectTemplate>().template = smash;
-        events.fxVoTung = master.GetComponent<ParticleSystem>();
+        master.AddComponent<EffectTemplate>().template = prefab;
+        return master.GetComponent<ParticleSystem>()!;
     }
 
     static ParticleSystem SpeedStreaks(Transform parent)
@@ -64,27 +71,39 @@ public static class TrackEffects
         return ps;
     }
 
-    static ParticleSystem SmashBurst(Transform? parent)
+    // Splinters and dust of a smashed obstacle.
+    static ParticleSystem SmashBurst(Transform? parent) => Burst("FxVoTung", parent, count: 30, max: 40, duration: 0.6f, life: 1.2f,
+        lifetime: new(0.5f, 0.9f), speed: new(8f, 16f), size: new(0.4f, 1f), gravity: 2f, coneAngle: 50f, coneRadius: 0.8f,
+        new Color(0.78f, 0.55f, 0.3f), new Color(0.6f, 0.6f, 0.65f));
+
+    // Coins and glints thrown up from a gold pile as it is picked up.
+    static ParticleSystem GoldSparkle(Transform? parent) => Burst("FxMoney", parent, count: 24, max: 36, duration: 0.5f, life: 1f,
+        lifetime: new(0.45f, 0.8f), speed: new(6f, 12f), size: new(0.3f, 0.75f), gravity: 1.6f, coneAngle: 35f, coneRadius: 0.6f,
+        new Color(1f, 0.84f, 0.2f), new Color(1f, 0.97f, 0.7f));
+
+    /// <summary>A one-shot cone burst in world space that puts itself away after <paramref name="life"/> seconds.</summary>
+    static ParticleSystem Burst(string name, Transform? parent, int count, int max, float duration, float life,
+        ParticleSystem.MinMaxCurve lifetime, ParticleSystem.MinMaxCurve speed, ParticleSystem.MinMaxCurve size,
+        float gravity, float coneAngle, float coneRadius, Color from, Color to)
     {
-        var ps = Make("FxVoTung", parent, Vector3.Zero);
+        var ps = Make(name, parent, Vector3.Zero);
         var main = ps.main;
         main.loop = false;
-        main.duration = 0.6f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.5f, 0.9f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(8f, 16f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.4f, 1f);
-        main.startColor = new ParticleSystem.MinMaxGradient(new Color(0.78f, 0.55f, 0.3f), new Color(0.6f, 0.6f, 0.65f));
-        main.gravityModifier = 2f;
+        main.duration = duration;
+        main.startLifetime = lifetime;
+        main.startSpeed = speed;
+        main.startSize = size;
+        main.startColor = new ParticleSystem.MinMaxGradient(from, to);
+        main.gravityModifier = gravity;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 40;
-        main.playOnAwake = false;
+        main.maxParticles = max;
         ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, 30) });
+        ps.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, count) });
         var shape = ps.shape;
         shape.shapeType = ParticleSystemShapeType.Cone;
-        shape.angle = 50f;
-        shape.radius = 0.8f;
-        ps.gameObject.AddComponent<AutoDestructor>().timeDestroy = 1.2f;
+        shape.angle = coneAngle;
+        shape.radius = coneRadius;
+        ps.gameObject.AddComponent<AutoDestructor>().timeDestroy = life;
         return ps;
     }
 

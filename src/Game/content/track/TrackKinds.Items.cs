@@ -102,8 +102,8 @@ public static partial class TrackKinds
     static void Turn(GameObject go, string direction)
     {
         go.tag = direction switch { "left" => TrackTags.GoLeft, "right" => TrackTags.GoRight, _ => TrackTags.GoAhead };
-        // A tall, thin, unseen wall across the corner: the character cannot fly over it.
-        Box(go, new Vector3(0.4f, 200f, TrackLayout.RoadWidth + 2f), new Vector3(0, 100f, 0), trigger: false);
+        // A tall, thin, unseen wall across the corner, above the flight ceiling: the character cannot fly over it.
+        Box(go, new Vector3(0.4f, TrackLayout.CourseHeight, TrackLayout.RoadWidth + 2f), new Vector3(0, TrackLayout.CourseHeight / 2, 0), trigger: false);
         // The painted arrow stays on the road after the marker is gone.
         float yaw = direction switch { "left" => -90f, "right" => 90f, _ => 0f };
         var arrow = TrackArt.Visual(go.name + " Arrow", go.transform.parent!, GateModels.TurnArrow, isStatic: true);

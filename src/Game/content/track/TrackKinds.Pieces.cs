@@ -42,7 +42,8 @@ public static partial class TrackKinds
         var parent = track?.decoration?.transform ?? go.transform.parent!;
         var flank = TrackArt.Visual(go.name + " Flank", parent, SceneryModels.Causeway(size, TrackLayout.GroundDepth), isStatic: true);
         flank.transform.position = go.transform.position;
-        var sides = TrackArt.Visual(go.name + " Sides", parent, SceneryModels.RoadSides(size, go.transform.position), isStatic: true);
+        var sides = TrackArt.Visual(go.name + " Sides", parent, SceneryModels.RoadSides(size, go.transform.position,
+            track?.runPath?.CameraSideAt(go.transform.position, size.X >= size.Z) ?? 0), isStatic: true);
         sides.transform.position = go.transform.position;
     }
 

@@ -17,8 +17,17 @@ public static class TrackLayout
     public const float StepLength = 20f;
     public const float StepRise = 18f;
 
-    /// <summary>Height of the win area's trigger (the character may fly in high).</summary>
-    public const float WinAreaHeight = 80f;
+    /// <summary>The jetpack lifts the character no higher than this above the level's start.</summary>
+    public const float FlightCeiling = 220f;
+
+    /// <summary>Turn markers and the win area reach this high, above the flight ceiling: no flight passes over them.</summary>
+    public const float CourseHeight = FlightCeiling + 40f;
+
+    /// <summary>A character this far below the level's start has left the course and the run is lost.</summary>
+    public const float FloorDepth = 100f;
+
+    /// <summary>Height of the win area's trigger: a character finishes at any height it can fly.</summary>
+    public const float WinAreaHeight = CourseHeight;
 
     /// <summary>Local position of the far end of the podium's top step.</summary>
     public static float PodiumLength => FinishWalk + PodiumSteps * StepLength;

@@ -17,6 +17,8 @@ public sealed class TrackObjects : Component
     public GameObject[] congTroi = Array.Empty<GameObject>();
     /// <summary>Scenery hidden when a finishing scene replaces the level.</summary>
     public GameObject? decoration;
+    /// <summary>The way the run goes through the level, for scenery that must keep out of the camera's view.</summary>
+    public RunPath? runPath;
 
     public static TrackObjects? Of(GameObject go) => go.GetComponentInParent<TrackObjects>();
 }

@@ -1,7 +1,7 @@
 namespace CashJet;
 
 /// <summary>The screen hint of a tutorial stop: a band across the lower screen with the hint and a tapping hand.</summary>
-internal static class TutorialHint
+public static class TutorialHint
 {
     public static GameObject Build(Transform parent, string text)
     {
@@ -11,7 +11,11 @@ internal static class TutorialHint
         var root = (RectTransform)go.transform;
         var bottom = new Vector2(0.5f, 0f);
         Picture("Band", root, bottom, new Vector2(0, 640), new Vector2(1080, 300), new Color(0f, 0f, 0f, 0.45f));
-        Label("Text", root, bottom, new Vector2(0, 690), new Vector2(1000, 150), text, 84, Gold);
+        // A long hint shrinks to fit the band rather than losing its last words.
+        var hint = Label("Text", root, bottom, new Vector2(0, 690), new Vector2(1000, 150), text, 84, Gold);
+        hint.resizeTextForBestFit = true;
+        hint.resizeTextMinSize = 40;
+        hint.resizeTextMaxSize = 84;
         Label("Tap", root, bottom, new Vector2(0, 575), new Vector2(1000, 90), "TOUCH TO GO ON", 46, Color.white);
         // The kit's pointing hand, tapping on real time (the stop freezes the game).
         var finger = Picture("Finger", root, bottom, new Vector2(0, 380), new Vector2(170, 170), Color.white);

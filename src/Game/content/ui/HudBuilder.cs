@@ -121,7 +121,7 @@ public static class HudBuilder
     static GameObject TapPrompt(Transform parent)
     {
         var rt = Rect(parent, "TapTap", Bottom, new Vector2(0f, 520f), new Vector2(520f, 340f));
-        var label = Label(rt, "Label", "TAP!", 150, UiPalette.GoldLight, Top, new Vector2(0f, -70f), new Vector2(520f, 170f), outline: 9f);
+        var label = Label(rt, "Label", "TAP!", 150, UiPalette.GoldLight, Top, new Vector2(0f, -70f), new Vector2(520f, 190f), outline: 9f);
         AddDropShadow(label, 10f);
         var hand = Icon(rt, "Hand", UiIcon.Hand, Bottom, new Vector2(40f, 70f), 150f);
         hand.gameObject.AddComponent<UiPulse>().bob = -18f;

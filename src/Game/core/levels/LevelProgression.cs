@@ -59,6 +59,50 @@ public sealed class LevelProgression
         return record;
     }
 
+    /// <summary>
+    /// Brings a record that points at no scene of this build (an update that ships fewer levels than the player
+    /// reached, or a damaged number) back to the nearest playable level of its kind, and stores it. Returns
+    /// what was repaired, or null when the record was playable.
+    /// </summary>
+    public string? RepairPastBuild(DataLevel record)
+    {
+        int count = ScenesOf(record.levelType);
+        // The bonus played last must be one of the build's, or the next bonus level would point past it too.
+        int bonuses = ScenesOf(LevelType.Bonus);
+        bool bonusIndexOk = record.bonusLevelIndex >= 0 && record.bonusLevelIndex <= bonuses;
+        if (count > 0 && record.level >= 1 && record.level <= count && bonusIndexOk) return null;
+        string before = $"{record.levelType} {record.level} (last bonus {record.bonusLevelIndex})";
+        record.bonusLevelIndex = Math.Clamp(record.bonusLevelIndex, 0, bonuses);
+        if (count > 0)
+        {
+            record.level = Math.Clamp(record.level, 1, count);
+        }
+        else
+        {
+            // No scene of that kind at all: play on with a normal level.
+            count = ScenesOf(LevelType.NormalLevel);
+            if (count <= 0) return null;
+            record.levelType = LevelType.NormalLevel;
+            record.level = Math.Clamp(record.level, 1, count);
+        }
+        _store().SetDataLevel(record);
+        return $"The stored level ({before}) is not in this build; playing {record.levelType} {record.level} (last bonus {record.bonusLevelIndex}) instead.";
+    }
+
+    /// <summary>The number of scenes of a kind in the build.</summary>
+    int ScenesOf(LevelType kind)
+    {
+        int scenes = SceneCount;
+        (int first, int end) = kind switch
+        {
+            LevelType.Bonus => (bonusStartIndex, tutorialStartIndex),
+            LevelType.Tutorial => (tutorialStartIndex, levelStartIndex),
+            LevelType.NormalLevel => (levelStartIndex, scenes),
+            _ => (0, 0),
+        };
+        return Math.Max(0, Math.Min(end, scenes) - first);
+    }
+
     /// <summary>Moves the record to the level after it and stores it.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The record's level kind is not one the game knows.</exception>
     public void IncreaseLevel(DataLevel record)

@@ -5,6 +5,8 @@ public static class EmotionBubble
 {
     /// <summary>Side of the bubble at scale 1; the money meter scales it to 3..6.</summary>
     public const float BaseSize = 0.5f;
+    /// <summary>The scale the bubble grows to.</summary>
+    public const float LargestScale = 6f;
 
     public static (GameObject fxEmo, Material matEmo) Build(Transform parent, Vector3 localPosition)
     {

@@ -1,0 +1,61 @@
+using CashJet;
+using Desktop.Tests.Rendering;
+using Desktop.UI;
+
+namespace Desktop.Tests.UI;
+
+/// <summary>Hint texts laid out with the real font: none may lose words to its box.</summary>
+[Collection("render window")]
+public class HintFitWindowTests
+{
+    readonly RenderWindow _window;
+    public HintFitWindowTests(RenderWindow window) => _window = window;
+
+    static string Content => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>What of the text its box does not show, or null when all of it fits.</summary>
+    static string? Cut(Text t)
+    {
+        var layout = t.GetLayout();
+        int letters = t.text.Count(c => !char.IsWhiteSpace(c));
+        var r = t.rectTransform.rect;
+        if (layout.glyphs.Count < letters) return $"shows {layout.glyphs.Count} of {letters} letters";
+        if (layout.size.X > r.width + 1f || layout.size.Y > r.height + 1f)
+            return $"needs {layout.size.X:F0}×{layout.size.Y:F0} in a {r.width:F0}×{r.height:F0} box";
+        return null;
+    }
+
+    [SkippableFact]
+    public void EveryTutorialAndTapHint_FitsItsBox()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        var previous = TextMeasure.measurer;
+        using var fonts = new UiFonts();
+        TextMeasure.measurer = new RaylibTextMeasurer(fonts);
+        try
+        {
+            var host = new HeadlessHost(width: 1080, height: 1920);
+            Runtime.Current = host.Runtime;
+            var build = GameBuild.Load(Content);
+            var hints = build.Levels.Where(l => l != null)
+                .SelectMany(l => l!.objects.Where(o => o.type == "tut").Select(o => o.fields!["text"].GetString()!))
+                .Distinct().ToList();
+            Assert.Contains("HOLD TO CLIMB THE PODIUM", hints);
+
+            var texts = new List<Text>();
+            foreach (var hint in hints) texts.AddRange(TutorialHint.Build(new GameObject("stop").transform, hint).GetComponentsInChildren<Text>(true));
+            var hud = MainCanvasBuilder.Build().UICharacter;
+            hud.gameObject.SetActive(true);
+            hud.tapTap.SetActive(true);
+            texts.AddRange(hud.tapTap.GetComponentsInChildren<Text>(true));
+            Canvas.ForceUpdateCanvases();
+
+            var problems = texts.Select(t => (t, cut: Cut(t))).Where(p => p.cut != null).Select(p => $"\"{p.t.text}\": {p.cut}").ToList();
+            Assert.Empty(problems);
+        }
+        finally
+        {
+            TextMeasure.measurer = previous;
+        }
+    }
+}
