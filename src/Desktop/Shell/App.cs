@@ -137,7 +137,6 @@ public static class App
         using var ui = new UiRenderer(rt);
         using var audio = new AudioBackend(rt);
         var input = new DesktopInput();
-        var pause = new MinimisePause();
         int frames = 0;
         int screenshotAt = options.Frames ?? 60;
 
@@ -145,9 +144,9 @@ public static class App
         while (!Raylib.WindowShouldClose())
         {
             HandleFullscreenKeys();
-            pause.Update(rt, Raylib.IsWindowMinimized());
-            // After the minimise pause, so an advert shown on the return never records the paused sound as its own.
-            ApplicationEvents.Of(rt.Services).ReportWindowState(Raylib.IsWindowFocused() || screenshotMode, Raylib.IsWindowMinimized());
+            // Minimised or hidden is the background; a window without focus is still in view.
+            ApplicationEvents.Of(rt.Services).ReportWindowState(Raylib.IsWindowFocused() || screenshotMode,
+                !screenshotMode && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()));
             input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
             rt.ScreenWidth = Raylib.GetScreenWidth();
             rt.ScreenHeight = Raylib.GetScreenHeight();

@@ -5,7 +5,7 @@ namespace CashJet;
 /// settings shortcut: Esc opens the settings panel in the lobby and during a run, and closes it again (or
 /// closes the message box first when one is up).
 /// </summary>
-public sealed class UiController : Component
+public sealed partial class UiController : Component
 {
     public UiMainLobby UiMainLobby = null!;
     public UiLose UiLose = null!;
