@@ -47,6 +47,12 @@ public static class App
             return 1;
         }
 
+        // Before the window library starts: without a display it would crash instead of failing.
+        if (DisplayCheck.WhyNot() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"cashjet: could not open a window: {noDisplay}");
+            return 1;
+        }
         if (options.Bench && options.Level == null) return RunBench(options);
         CashJet.GameBuild? build = null;
         CashJet.GameSettings settings;
@@ -94,13 +100,17 @@ public static class App
             Raylib.SetWindowSize(dw, dh);
             Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(mon) - dw) / 2), Math.Max(0, (Raylib.GetMonitorHeight(mon) - dh) / 2));
         }
-        else if (placement != null && options.Width == null)
+        else if (placement != null && options.Width == null && placement.IsReachableOn(Monitors()))
         {
             Raylib.SetWindowPosition(placement.X, placement.Y);
         }
+        Desktop.Input.MouseButtonQueue.TryInstall();
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        // The windowed place is known before going fullscreen, so it is what is remembered.
+        var windowed = new WindowedRect();
+        windowed.Track();
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
@@ -108,7 +118,7 @@ public static class App
         int exitCode;
         try
         {
-            exitCode = RunLoop(rt, session, options, screenshotMode);
+            exitCode = RunLoop(rt, session, options, screenshotMode, windowed);
         }
         catch (FontLoadException e)
         {
@@ -119,9 +129,8 @@ public static class App
         {
             if (!screenshotMode)
             {
-                var pos = Raylib.GetWindowPosition();
-                new WindowPlacement((int)pos.X, (int)pos.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-                    Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)).Save(dataDir);
+                bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                (windowed.Placement(fullscreen) ?? placement?.With(fullscreen))?.Save(dataDir);
             }
             session.Shutdown();
             TextureCache.Clear();
@@ -131,7 +140,7 @@ public static class App
     }
 
     // Backends live inside this scope so they release GPU and device resources before the window closes.
-    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode)
+    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode, WindowedRect windowed)
     {
         using var scene = new SceneRenderer(rt);
         using var ui = new UiRenderer(rt);
@@ -143,11 +152,12 @@ public static class App
         session.Boot();
         while (!Raylib.WindowShouldClose())
         {
-            HandleFullscreenKeys();
             // Minimised or hidden is the background; a window without focus is still in view.
             ApplicationEvents.Of(rt.Services).ReportWindowState(Raylib.IsWindowFocused() || screenshotMode,
                 !screenshotMode && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()));
             input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
+            if (input.fullscreenToggle) Raylib.ToggleBorderlessWindowed();
+            windowed.Track();
             rt.ScreenWidth = Raylib.GetScreenWidth();
             rt.ScreenHeight = Raylib.GetScreenHeight();
             rt.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -171,6 +181,15 @@ public static class App
         return 0;
     }
 
+    static IEnumerable<(int x, int y, int w, int h)> Monitors()
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            yield return ((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+    }
+
     // The desktop's vibration: the view is drawn from a slightly moved camera, which is put back at once.
     static void DrawShaken(SceneRenderer scene, Vector3 offset)
     {
@@ -185,12 +204,5 @@ public static class App
         t.position = at + t.TransformDirection(offset);
         scene.Draw();
         t.position = at;
-    }
-
-    static void HandleFullscreenKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
     }
 }

@@ -117,4 +117,27 @@ public class AdvertStandstillTests
         Assert.True(run.World.Ui.UISetting.IsShow);
         Assert.Equal(at, run.Character.position);
     }
+
+    [Fact]
+    public void Esc_under_a_card_never_opens_the_settings_and_closes_the_card_only_once_its_close_button_shows()
+    {
+        var (run, ads) = RunWithAdverts();
+        WaitForVideo(run);
+        run.Start(money: 120);
+        RewardedVideo.Request(_ => { }, "video_reward_skip_level", false, _ => { });
+        var card = ads.Card!;
+        run.Host.Step();
+
+        run.Host.Key(KeyCode.Escape);
+        run.Host.Step(2);
+        Assert.Same(card, ads.Card);
+        Assert.False(run.World.Ui.UISetting.IsShow);
+
+        run.Host.RunUntil("the close button shows", () => card.canClose, maxFrames: 600);
+        run.Host.Key(KeyCode.Escape);
+        run.Host.Step(3);
+        Assert.Null(ads.Card);
+        Assert.False(run.World.Ui.UISetting.IsShow);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
