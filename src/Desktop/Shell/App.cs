@@ -24,7 +24,7 @@ public static class App
         }
 
         // A developer jump to a level plays on a throwaway store, never over the player's progress.
-        string dataDir = options.Level != null && options.DataDir == null
+        string dataDir = (options.Level != null || options.Scene != null) && options.DataDir == null
             ? Path.Combine(Path.GetTempPath(), $"cashjet-level-{Environment.ProcessId}")
             : DataFolder.Resolve(options.DataDir);
         try
@@ -66,6 +66,11 @@ public static class App
         {
             Console.Error.WriteLine($"cashjet: {e.Message}");
             return 1;
+        }
+        if (build != null && LevelJump.From(options, build, out var jumpError) == null && jumpError != "")
+        {
+            Console.Error.WriteLine($"cashjet: {jumpError}");
+            return 2;
         }
         if (options.Bench && build != null) return Bench.LevelBench.Run(options, content, build, settings);
         return RunGame(options, dataDir, content, build, settings);
@@ -152,10 +157,11 @@ public static class App
         session.Boot();
         while (!Raylib.WindowShouldClose())
         {
-            // Minimised or hidden is the background; a window without focus is still in view.
-            ApplicationEvents.Of(rt.Services).ReportWindowState(Raylib.IsWindowFocused() || screenshotMode,
-                !screenshotMode && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()));
-            input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
+            // Minimised or hidden is the background; a window without focus is still in view. A bot or a
+            // screenshot plays on whether or not the window has the focus.
+            bool focused = Raylib.IsWindowFocused() || screenshotMode || options.Autoplay;
+            ApplicationEvents.Of(rt.Services).ReportWindowState(focused, !screenshotMode && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()));
+            input.Poll(rt.InputState, focused);
             if (input.fullscreenToggle) Raylib.ToggleBorderlessWindowed();
             windowed.Track();
             rt.ScreenWidth = Raylib.GetScreenWidth();
