@@ -32,6 +32,17 @@ public sealed partial class BotPlayer
         return UiEventSystem.WorldToWindow(new Vector2(w.X, w.Y));
     }
 
+    /// <summary>Taps <paramref name="button"/> this frame if a press at its centre reaches it (nothing over it).</summary>
+    bool TapButton(Button button)
+    {
+        if (!button.isActiveAndEnabled || !button.interactable) return false;
+        var p = CentreOf((RectTransform)button.transform);
+        var hit = _runtime.Ui.Raycast(p);
+        if (hit == null || (hit != button.gameObject && !hit.transform.IsChildOf(button.transform))) return false;
+        _tap = p;
+        return true;
+    }
+
     /// <summary>A point of the window with no UI under it, so a press there is the run's and no button's.</summary>
     Vector2 FingerPoint()
     {

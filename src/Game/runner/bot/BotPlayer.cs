@@ -131,11 +131,8 @@ public sealed partial class BotPlayer
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
                 // Like a player, wait for the start-up overlay to go before pressing play.
                 if (autoAdvance && _stateFrames >= lobbyWait && !_playPressed && gm.uiController.UiMainLobby.IsShow && !LoadingStartManager.IsCovering())
-                {
-                    _playPressed = true;
-                    gm.uiController.UiMainLobby.OnClickBtnPlay();
-                }
-                if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) gm.uiController.UIChoose.OnClickNoThank();
+                    _playPressed = TapButton(gm.uiController.UiMainLobby.BtnPlay);
+                else if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) TapButton(gm.uiController.UIChoose.btnClose);
                 return Finger.Up;
             case GameState.END_GAME:
                 if (autoAdvance && _stateFrames == endWait)
