@@ -47,13 +47,7 @@ public static class App
             return 1;
         }
 
-        // Before the window library starts: without a display it would crash instead of failing.
-        if (DisplayCheck.WhyNot() is { } noDisplay)
-        {
-            Console.Error.WriteLine($"cashjet: could not open a window: {noDisplay}");
-            return 1;
-        }
-        if (options.Bench && options.Level == null) return RunBench(options);
+        if (options.Bench && options.Level == null) return NoDisplay() ?? RunBench(options);
         CashJet.GameBuild? build = null;
         CashJet.GameSettings settings;
         // Broken content stops the start with the file and field named, before a window opens.
@@ -72,8 +66,17 @@ public static class App
             Console.Error.WriteLine($"cashjet: {jumpError}");
             return 2;
         }
+        if (NoDisplay() is { } failed) return failed;
         if (options.Bench && build != null) return Bench.LevelBench.Run(options, content, build, settings);
         return RunGame(options, dataDir, content, build, settings);
+    }
+
+    // Asked before the window library starts: without a display it would crash instead of failing.
+    static int? NoDisplay()
+    {
+        if (DisplayCheck.WhyNot() is not { } why) return null;
+        Console.Error.WriteLine($"cashjet: could not open a window: {why}");
+        return 1;
     }
 
     static int RunBench(LaunchOptions options)
