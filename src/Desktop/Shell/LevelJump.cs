@@ -73,6 +73,8 @@ public sealed class LevelJump
         if (!gm.uiController.UiMainLobby.IsShow) return;
         // A player can't press play under the start-up overlay; neither do we (a tutorial stop would freeze it).
         if (LoadingStartManager.IsCovering()) return;
+        // Nor under an advert: the game stands still there, and a run would start unseen.
+        if (ApplicationEvents.current.isPaused) return;
         _started = true;
         // The same path as a player's press on play (through the sex choice from level 3 on).
         gm.uiController.UiMainLobby.OnClickBtnPlay();

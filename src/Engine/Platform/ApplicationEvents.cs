@@ -13,6 +13,7 @@ public sealed class ApplicationEvents
     Action<bool>[] _focusHandlers = Array.Empty<Action<bool>>();
     bool _windowHidden;
     int _adverts;
+    bool _delivered, _raising;
 
     /// <summary>True while the app is in the background: game time stands still.</summary>
     public bool isPaused { get; private set; }
@@ -87,10 +88,17 @@ public sealed class ApplicationEvents
 
     void Update()
     {
-        bool paused = _windowHidden || _adverts > 0;
-        if (paused == isPaused) return;
-        isPaused = paused;
-        Raise(_pauseHandlers, paused, "pause");
+        isPaused = _windowHidden || _adverts > 0;
+        // A handler may change the state (a return that puts an advert up): every handler hears the return
+        // first, then the new pause, in order.
+        if (_raising) return;
+        while (_delivered != isPaused)
+        {
+            _delivered = isPaused;
+            _raising = true;
+            try { Raise(_pauseHandlers, _delivered, "pause"); }
+            finally { _raising = false; }
+        }
     }
 
     static void Raise(Action<bool>[] handlers, bool value, string what)

@@ -1,6 +1,7 @@
 using CashJet;
 using Desktop.Shell;
 using Engine;
+using Engine.Ads;
 
 namespace Desktop.Tests.Shell;
 
@@ -57,5 +58,33 @@ public class LevelJumpTests
     {
         Assert.Null(LevelJump.ForScene(scene, Build.BonusStartIndex, Build.TutorialStartIndex, Build.LevelStartIndex, Build.Levels.Count, out var error));
         Assert.Contains(errorPart, error);
+    }
+
+    [Fact]
+    public void The_jump_never_presses_play_under_the_start_up_advert()
+    {
+        var settings = GameSettings.Load(ContentFolder.Locate());
+        var services = new PlatformServices { seed = 7, prefs = PrefsStore.InMemory(), network = new FixedNetworkStatus(true) };
+        var host = new HeadlessHost(Build.BuildList(), services: services);
+        var rt = host.Runtime;
+        var presenter = new AdCardPresenter(rt, rt.Timers.Unscaled);
+        // Slow enough that the app-open advert comes up after the start-up overlay has gone.
+        var simulated = settings.Ads.Network.ToSimulated(1f, 6f, 0f) with { AppOpenCloseSeconds = 3f };
+        var network = new SimulatedAdNetwork(simulated, services.network, rt.Timers.Unscaled, new Random(1), presenter);
+        services.Register(settings);
+        services.Register<AdSdk>(network);
+        services.Register<AppOpenSdk>(network);
+        var jump = LevelJump.ForScene(4, Build.BonusStartIndex, Build.TutorialStartIndex, Build.LevelStartIndex, Build.Levels.Count, out _)!;
+        jump.Prepare(services.prefs);
+        host.Boot(0);
+
+        host.RunUntil("the app-open advert covers the lobby", () => presenter.IsShowing, maxFrames: 1200);
+        Assert.False(LoadingStartManager.IsCovering());
+        for (int i = 0; i < 120; i++)
+        {
+            jump.Tick();
+            host.Step();
+            Assert.Equal(GameState.LOBBY, GameManager.Instance.GameStateController.CurrentGameState);
+        }
     }
 }

@@ -40,6 +40,23 @@ public class ApplicationEventsTests
     }
 
     [Fact]
+    public void An_advert_put_up_by_a_return_reaches_every_handler_after_the_return()
+    {
+        var events = ApplicationEvents.Of(new HeadlessHost().Runtime.Services);
+        var first = new List<bool>();
+        var second = new List<bool>();
+        events.AddPauseHandler(p => { first.Add(p); if (!p && first.Count == 2) events.ReportAdvert(true); });
+        events.AddPauseHandler(second.Add);
+
+        events.ReportPause(true);
+        events.ReportPause(false);
+
+        Assert.Equal(new[] { true, false, true }, first);
+        Assert.Equal(new[] { true, false, true }, second);
+        Assert.True(events.isPaused);
+    }
+
+    [Fact]
     public void A_throwing_handler_is_logged_and_the_others_still_run()
     {
         var host = new HeadlessHost(rethrow: false);
