@@ -5,7 +5,7 @@ namespace CashJet;
 /// settings shortcut: Esc opens the settings panel in the lobby and during a run, and closes it again (or
 /// closes the message box first when one is up).
 /// </summary>
-public sealed partial class UiController : Component
+public sealed class UiController : Component
 {
     public UiMainLobby UiMainLobby = null!;
     public UiLose UiLose = null!;
@@ -82,7 +82,7 @@ public sealed partial class UiController : Component
     }
 
     /// <summary>In the lobby with no other screen over it, or during a run the game itself has not paused.</summary>
-    bool SettingsMayOpen()
+    internal bool SettingsMayOpen()
     {
         if (IsLoading || StartupCovers || Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
         var gm = GameManager.Instance;
