@@ -8,7 +8,7 @@ public class ExecutableSmokeTests
 {
     static string ExePath => Path.Combine(AppContext.BaseDirectory, "cashjet.dll");
 
-    static (int code, string output) RunApp(string args, int timeoutMs = 60_000, string? display = "")
+    static (int code, string output) RunApp(string args, int timeoutMs = 60_000, bool withDisplay = true)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{ExePath}\" {args}")
         {
@@ -17,7 +17,7 @@ public class ExecutableSmokeTests
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        if (display == null) psi.Environment.Remove("DISPLAY");
+        if (!withDisplay) psi.Environment.Remove("DISPLAY");
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -74,7 +74,7 @@ public class ExecutableSmokeTests
     public void Without_a_display_it_says_so_in_one_line_and_fails_cleanly()
     {
         var dir = Directory.CreateTempSubdirectory("cj-nodisplay").FullName;
-        var (code, output) = RunApp($"--data-dir \"{dir}\"", display: null);
+        var (code, output) = RunApp($"--data-dir \"{dir}\"", withDisplay: false);
         Assert.Equal(1, code);
         Assert.Equal("cashjet: could not open a window: no display (DISPLAY is not set)", output.Trim());
     }
