@@ -47,7 +47,7 @@ public static class App
             return 1;
         }
 
-        if (options.Bench && options.Level == null) return NoDisplay() ?? RunBench(options);
+        if (options.Bench && options.Level == null && options.Scene == null) return NoDisplay() ?? RunBench(options);
         CashJet.GameBuild? build = null;
         CashJet.GameSettings settings;
         // Broken content stops the start with the file and field named, before a window opens.

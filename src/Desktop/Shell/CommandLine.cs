@@ -41,7 +41,7 @@ public static class CommandLine
           --screenshot FILE    save a PNG of the window after --frames N frames and exit
           --frames N           frames to run before the screenshot (default 60)
           --bench              run the rendering benchmark and print its figures
-                               (with --level N: the real game on that level, played by the bot)
+                               (with --level N or --scene K: the real game on that level, played by the bot)
           --level N            developer: play display level N at once (1 is the tutorial;
                                a throwaway data folder unless --data-dir is given)
           --scene K            developer: play build scene K at once, as --level does: any level
