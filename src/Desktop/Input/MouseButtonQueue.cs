@@ -19,13 +19,16 @@ public static unsafe class MouseButtonQueue
     static readonly Queue<bool> _events = new();
     static readonly object _gate = new();
 
-    /// <summary>The callback is installed: <see cref="Drain"/> gives every press (true) and release (false).</summary>
-    public static bool IsQueued { get; private set; }
+    static nint _window;
+
+    /// <summary>The callback is installed on the open window: <see cref="Drain"/> gives every press (true) and release (false).</summary>
+    public static bool IsQueued => _window != 0 && Raylib_cs.Raylib.IsWindowReady() && _window == (nint)Raylib_cs.Raylib.GetWindowHandle();
 
     /// <summary>Installs the callback on the window raylib has open; call once after the window exists.</summary>
     public static bool TryInstall()
     {
         if (IsQueued) return true;
+        _window = 0;
         if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64) return false;
         try
         {
@@ -59,7 +62,8 @@ public static unsafe class MouseButtonQueue
             return false;
         }
         _raylib = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)previous;
-        IsQueued = true;
+        lock (_gate) _events.Clear();
+        _window = window;
         return true;
     }
 
