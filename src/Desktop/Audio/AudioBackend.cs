@@ -38,7 +38,11 @@ public sealed unsafe partial class AudioBackend : IDisposable
     {
         try
         {
+            // One warning line of our own when there is no device, not the sound libraries' dozens.
+            QuietAlsa.Install();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsAudioDeviceReady())
             {
                 Debug.LogWarning("Audio: no sound device; the game runs silent.");

@@ -18,6 +18,8 @@ public static class LevelBench
 {
     const int MaxSetupFrames = 3000;
 
+    static string Asked(LaunchOptions o) => o.Scene is int k ? $"build scene {k}" : $"display level {o.Level}";
+
     public static int Run(LaunchOptions options, string content, CashJet.GameBuild build, CashJet.GameSettings settings)
     {
         int frames = Math.Max(60, options.Frames ?? 900);
@@ -45,7 +47,7 @@ public static class LevelBench
             while (!InGame() && setup++ < MaxSetupFrames) Frame(rt, session, scene, ui, out _);
             if (!InGame())
             {
-                Console.Error.WriteLine($"cashjet: level {options.Level} did not start within {MaxSetupFrames} frames");
+                Console.Error.WriteLine($"cashjet: {Asked(options)} did not start within {MaxSetupFrames} frames");
                 return 1;
             }
             var times = new FrameTimes(frames);
@@ -61,7 +63,7 @@ public static class LevelBench
                 maxCalls = Math.Max(maxCalls, scene.DrawCalls + ui.DrawCalls);
             }
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Create(inv, $"cashjet level benchmark: display level {options.Level}, {times.Count} frames in game at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off"));
+            Console.WriteLine(string.Create(inv, $"cashjet level benchmark: {Asked(options)}, {times.Count} frames in game at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off"));
             Console.WriteLine(string.Create(inv, $"cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {GC.CollectionCount(0) - g0} gen1 {GC.CollectionCount(1) - g1} gen2 {GC.CollectionCount(2) - g2}"));
             return 0;
         }

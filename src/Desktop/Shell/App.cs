@@ -24,7 +24,7 @@ public static class App
         }
 
         // A developer jump to a level plays on a throwaway store, never over the player's progress.
-        string dataDir = options.Level != null && options.DataDir == null
+        string dataDir = (options.Level != null || options.Scene != null) && options.DataDir == null
             ? Path.Combine(Path.GetTempPath(), $"cashjet-level-{Environment.ProcessId}")
             : DataFolder.Resolve(options.DataDir);
         try
@@ -47,7 +47,7 @@ public static class App
             return 1;
         }
 
-        if (options.Bench && options.Level == null) return RunBench(options);
+        if (options.Bench && options.Level == null && options.Scene == null) return NoDisplay() ?? RunBench(options);
         CashJet.GameBuild? build = null;
         CashJet.GameSettings settings;
         // Broken content stops the start with the file and field named, before a window opens.
@@ -61,8 +61,22 @@ public static class App
             Console.Error.WriteLine($"cashjet: {e.Message}");
             return 1;
         }
+        if (build != null && LevelJump.From(options, build, out var jumpError) == null && jumpError != "")
+        {
+            Console.Error.WriteLine($"cashjet: {jumpError}");
+            return 2;
+        }
+        if (NoDisplay() is { } failed) return failed;
         if (options.Bench && build != null) return Bench.LevelBench.Run(options, content, build, settings);
         return RunGame(options, dataDir, content, build, settings);
+    }
+
+    // Asked before the window library starts: without a display it would crash instead of failing.
+    static int? NoDisplay()
+    {
+        if (DisplayCheck.WhyNot() is not { } why) return null;
+        Console.Error.WriteLine($"cashjet: could not open a window: {why}");
+        return 1;
     }
 
     static int RunBench(LaunchOptions options)
@@ -94,13 +108,17 @@ public static class App
             Raylib.SetWindowSize(dw, dh);
             Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(mon) - dw) / 2), Math.Max(0, (Raylib.GetMonitorHeight(mon) - dh) / 2));
         }
-        else if (placement != null && options.Width == null)
+        else if (placement != null && options.Width == null && placement.IsReachableOn(Monitors()))
         {
             Raylib.SetWindowPosition(placement.X, placement.Y);
         }
+        Desktop.Input.MouseButtonQueue.TryInstall();
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        // The windowed place is known before going fullscreen, so it is what is remembered.
+        var windowed = new WindowedRect();
+        windowed.Track();
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
@@ -108,7 +126,7 @@ public static class App
         int exitCode;
         try
         {
-            exitCode = RunLoop(rt, session, options, screenshotMode);
+            exitCode = RunLoop(rt, session, options, screenshotMode, windowed);
         }
         catch (FontLoadException e)
         {
@@ -119,9 +137,8 @@ public static class App
         {
             if (!screenshotMode)
             {
-                var pos = Raylib.GetWindowPosition();
-                new WindowPlacement((int)pos.X, (int)pos.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-                    Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)).Save(dataDir);
+                bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                (windowed.Placement(fullscreen) ?? placement?.With(fullscreen))?.Save(dataDir);
             }
             session.Shutdown();
             TextureCache.Clear();
@@ -131,24 +148,25 @@ public static class App
     }
 
     // Backends live inside this scope so they release GPU and device resources before the window closes.
-    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode)
+    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode, WindowedRect windowed)
     {
         using var scene = new SceneRenderer(rt);
         using var ui = new UiRenderer(rt);
         using var audio = new AudioBackend(rt);
         var input = new DesktopInput();
-        var pause = new MinimisePause();
         int frames = 0;
         int screenshotAt = options.Frames ?? 60;
 
         session.Boot();
         while (!Raylib.WindowShouldClose())
         {
-            HandleFullscreenKeys();
-            pause.Update(rt, Raylib.IsWindowMinimized());
-            // After the minimise pause, so an advert shown on the return never records the paused sound as its own.
-            ApplicationEvents.Of(rt.Services).ReportWindowState(Raylib.IsWindowFocused() || screenshotMode, Raylib.IsWindowMinimized());
-            input.Poll(rt.InputState, Raylib.IsWindowFocused() || screenshotMode);
+            // Minimised or hidden is the background; a window without focus is still in view. A bot or a
+            // screenshot plays on whether or not the window has the focus.
+            bool focused = Raylib.IsWindowFocused() || screenshotMode || options.Autoplay;
+            ApplicationEvents.Of(rt.Services).ReportWindowState(focused, !screenshotMode && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()));
+            input.Poll(rt.InputState, focused);
+            if (input.fullscreenToggle) Raylib.ToggleBorderlessWindowed();
+            windowed.Track();
             rt.ScreenWidth = Raylib.GetScreenWidth();
             rt.ScreenHeight = Raylib.GetScreenHeight();
             rt.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -172,6 +190,15 @@ public static class App
         return 0;
     }
 
+    static IEnumerable<(int x, int y, int w, int h)> Monitors()
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            yield return ((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+    }
+
     // The desktop's vibration: the view is drawn from a slightly moved camera, which is put back at once.
     static void DrawShaken(SceneRenderer scene, Vector3 offset)
     {
@@ -186,12 +213,5 @@ public static class App
         t.position = at + t.TransformDirection(offset);
         scene.Draw();
         t.position = at;
-    }
-
-    static void HandleFullscreenKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
     }
 }

@@ -16,6 +16,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public bool Bench { get; init; }
     public int? Level { get; init; }
+    /// <summary>A build scene to play at once: any level scene, bonus and tutorial included.</summary>
+    public int? Scene { get; init; }
     public bool Autoplay { get; init; }
     public bool Demo { get; init; }
     /// <summary>Simulated ad network overrides: fill rate 0..1, load seconds, failure rate 0..1.</summary>
@@ -39,9 +41,11 @@ public static class CommandLine
           --screenshot FILE    save a PNG of the window after --frames N frames and exit
           --frames N           frames to run before the screenshot (default 60)
           --bench              run the rendering benchmark and print its figures
-                               (with --level N: the real game on that level, played by the bot)
+                               (with --level N or --scene K: the real game on that level, played by the bot)
           --level N            developer: play display level N at once (1 is the tutorial;
                                a throwaway data folder unless --data-dir is given)
+          --scene K            developer: play build scene K at once, as --level does: any level
+                               scene of content/build.json (the bonus levels and the tutorial too)
           --autoplay           developer: a bot plays the levels
           --demo               show the engine demo scene instead of the game
           --ad-fill F          simulated adverts: share of loads that fill (0..1)
@@ -117,6 +121,13 @@ public static class CommandLine
                         options = options with { Level = n };
                         break;
                     }
+                case "--scene":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"--scene needs a build scene number from 1 (0 is the main scene), got '{v}'"; return false; }
+                        options = options with { Scene = n };
+                        break;
+                    }
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -142,6 +153,11 @@ public static class CommandLine
                     error = $"unknown option '{a}'";
                     return false;
             }
+        }
+        if (options.Level != null && options.Scene != null)
+        {
+            error = "--level and --scene both choose the level: give one";
+            return false;
         }
         if (options.Frames != null && options.ScreenshotPath == null && !options.Bench)
         {

@@ -6,19 +6,28 @@ namespace Desktop.Shell;
 /// <summary>Maps the window's mouse, keys and touches onto the engine's one finger.</summary>
 public sealed class DesktopInput
 {
-    bool _spaceHeld, _mouseHeld;
+    readonly Desktop.Input.FingerSources _finger = new();
+    readonly List<bool> _mouseEvents = new();
     readonly Vector2[] _lastTouch = new Vector2[InputState.MaxTouches];
     readonly int[] _lastIds = new int[InputState.MaxTouches];
     int _lastTouchCount;
+
+    /// <summary>Alt+Enter or F11 was pressed this frame (read from the key queue, so an instant tap counts).</summary>
+    public bool fullscreenToggle { get; private set; }
 
     /// <summary>Fills the runtime's input for the coming frame from what the window saw since the last one.</summary>
     public void Poll(InputState s, bool focused)
     {
         s.BeginFrame();
+        fullscreenToggle = false;
+        _mouseEvents.Clear();
+        if (Desktop.Input.MouseButtonQueue.IsQueued) Desktop.Input.MouseButtonQueue.Drain(_mouseEvents);
         if (!focused)
         {
-            if (_spaceHeld || _mouseHeld) { _spaceHeld = _mouseHeld = false; }
+            _finger.LetGo();
             s.LoseFocus();
+            // Drain the key queue too, so keys typed elsewhere don't arrive on the way back.
+            while (Raylib.GetKeyPressed() != 0) { }
             return;
         }
 
@@ -26,17 +35,21 @@ public sealed class DesktopInput
         s.position = new Vector2(mp.X, mp.Y);
         int touches = Raylib.GetTouchPointCount();
 
-        // Key presses are queued by the window, so a Space tap shorter than a frame still arrives.
-        bool spacePressed = false;
+        // Key presses are queued by the window, so a tap shorter than a frame still arrives.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)k)
             {
-                case KeyboardKey.Space: spacePressed = true; s.SetKeyDown(Engine.KeyCode.Space); break;
+                case KeyboardKey.Space: _finger.Space(s, true); s.SetKeyDown(Engine.KeyCode.Space); break;
                 case KeyboardKey.Escape: s.SetKeyDown(Engine.KeyCode.Escape); break;
-                case KeyboardKey.Enter: s.SetKeyDown(Engine.KeyCode.Enter); break;
+                case KeyboardKey.Enter:
+                    if (alt) fullscreenToggle = true;
+                    else s.SetKeyDown(Engine.KeyCode.Enter);
+                    break;
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt: alt = true; break;
                 case KeyboardKey.Backspace: s.SetKeyDown(Engine.KeyCode.Backspace); break;
-                case KeyboardKey.F11: s.SetKeyDown(Engine.KeyCode.F11); break;
+                case KeyboardKey.F11: fullscreenToggle = true; s.SetKeyDown(Engine.KeyCode.F11); break;
                 case KeyboardKey.P: s.SetKeyDown(Engine.KeyCode.P); break;
                 case KeyboardKey.M: s.SetKeyDown(Engine.KeyCode.M); break;
                 case KeyboardKey.R: s.SetKeyDown(Engine.KeyCode.R); break;
@@ -49,19 +62,18 @@ public sealed class DesktopInput
         s.SetKeyHeld(Engine.KeyCode.LeftAlt, Raylib.IsKeyDown(KeyboardKey.LeftAlt));
         s.SetKeyHeld(Engine.KeyCode.RightAlt, Raylib.IsKeyDown(KeyboardKey.RightAlt));
 
-        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left) || touches > 0;
-        bool mousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool spaceDown = Raylib.IsKeyDown(KeyboardKey.Space);
-
-        bool wasHeld = _spaceHeld || _mouseHeld;
-        _mouseHeld = mouseDown;
-        _spaceHeld = spaceDown;
-        bool nowHeld = _spaceHeld || _mouseHeld;
-
-        if ((mousePressed || spacePressed || (nowHeld && !wasHeld)) && !wasHeld) s.Press(s.position);
-        else if (nowHeld) s.held = true;
-        if (!nowHeld && (wasHeld || s.pressed)) s.Release();
-        s.touchCount = Math.Max(touches, nowHeld ? 1 : 0);
+        if (Desktop.Input.MouseButtonQueue.IsQueued)
+            foreach (bool down in _mouseEvents) _finger.Mouse(s, down);
+        else
+        {
+            // Without the queue: a press seen this frame counts even if the button is already up again.
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _finger.Mouse(s, true);
+            _finger.Mouse(s, Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+        _finger.Space(s, Raylib.IsKeyDown(KeyboardKey.Space));
+        _finger.Touch(s, touches > 0);
+        if (_finger.held) s.held = true;
+        s.touchCount = Math.Max(touches, _finger.held ? 1 : 0);
         FillTouches(s, touches);
         s.wheel = Raylib.GetMouseWheelMove();
     }

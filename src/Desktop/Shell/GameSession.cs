@@ -46,10 +46,10 @@ public sealed class GameSession
         services.Register(settings);
         s._ads = Platform.DesktopAds.Install(rt, settings, options);
         if (options.Autoplay && build != null) s._bot = CashJet.BotPlayer.Attach(rt);
-        if (options.Level is int level && build != null)
+        if (build != null && LevelJump.From(options, build, out _) is { } jump)
         {
-            s._levelJump = new LevelJump(level);
-            s._levelJump.Prepare(services.prefs);
+            s._levelJump = jump;
+            jump.Prepare(services.prefs);
         }
         return s;
     }

@@ -3,10 +3,29 @@ using System.Text.Json.Serialization;
 
 namespace Desktop.Shell;
 
-/// <summary>The window's size and place, remembered between runs.</summary>
+/// <summary>
+/// The window's windowed size and place, remembered between runs, and whether it was fullscreen. The size and
+/// place are always the windowed ones, so leaving fullscreen after a restart gives the window back as it was.
+/// </summary>
 public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
 {
     const string FileName = "window.json";
+    /// <summary>Of the title bar's strip this much must be on a screen to grab it: else the place is forgotten.</summary>
+    const int GrabWidth = 100, GrabHeight = 24;
+
+    public WindowPlacement With(bool fullscreen) => this with { Fullscreen = fullscreen };
+
+    /// <summary>Whether enough of the window's top edge lies on one of the monitors (x, y, width, height) to move it.</summary>
+    public bool IsReachableOn(IEnumerable<(int x, int y, int w, int h)> monitors)
+    {
+        foreach (var (mx, my, mw, mh) in monitors)
+        {
+            int left = Math.Max(X, mx), right = Math.Min(X + Width, mx + mw);
+            int top = Math.Max(Y, my), bottom = Math.Min(Y + GrabHeight, my + mh);
+            if (right - left >= Math.Min(GrabWidth, Width) && bottom - top >= GrabHeight) return true;
+        }
+        return false;
+    }
 
     public static WindowPlacement? Load(string dataDir)
     {

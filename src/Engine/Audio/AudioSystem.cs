@@ -12,7 +12,16 @@ public sealed class AudioSystem
     public IReadOnlyList<AudioSource> Sources => _sources;
 
     /// <summary>Pauses every channel (while an advert plays or the window is minimised).</summary>
-    public bool paused { get; set; }
+    public bool paused
+    {
+        get => _paused || backgrounded;
+        set => _paused = value;
+    }
+
+    bool _paused;
+
+    /// <summary>Set by the runtime while the app is in the background; what the game set comes back after.</summary>
+    internal bool backgrounded { get; set; }
 
     /// <summary>Scales every channel (the listener's volume).</summary>
     public float masterVolume { get; set; } = 1f;

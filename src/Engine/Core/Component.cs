@@ -16,6 +16,7 @@ public abstract class Component
     internal bool _registered;      // currently in the runtime's update lists
     internal int _updateSlot = -1, _fixedSlot = -1, _lateSlot = -1;
     internal ComponentHooks _hooks;
+    internal bool _runsInBackground;   // the few engine parts (advert cards) that go on while the app is away
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform transform => gameObject.transform;

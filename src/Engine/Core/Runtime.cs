@@ -87,6 +87,13 @@ public sealed partial class Runtime
         float dt = Math.Clamp(rawDelta, 0f, EngineClock.MaxFrameTime);
         var c = Clock;
         c.unscaledDeltaTime = dt;
+        RunAtNextFrame();
+        if (InBackground())
+        {
+            StepInBackground(dt);
+            return;
+        }
+        LeaveBackground();
         c.frameDeltaTime = dt * c.timeScale;
         c.deltaTime = c.frameDeltaTime;
         c.time += c.deltaTime;
@@ -96,6 +103,12 @@ public sealed partial class Runtime
         ProcessSceneQueue();
         try { Ui.Process(); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         RunPendingStarts();
+        // A press that put up a full-screen advert: the game stops in this frame already.
+        if (InBackground())
+        {
+            FinishInBackground(dt);
+            return;
+        }
 
         // Fixed steps while the scaled accumulator allows; time scale 0 runs none.
         c.accumulator += c.frameDeltaTime;

@@ -63,6 +63,14 @@ public sealed partial class TimerScheduler
         ThrowPendingError();
     }
 
+    /// <summary>In the background: real time goes on (the ad network's loads), game time and frames do not.</summary>
+    internal void TickRealTimeOnly(float unscaledDelta)
+    {
+        if (ObservableSystem.DefaultTimeProvider is EngineTimeProvider other && other != Scaled) InstallAsDefaults();
+        Unscaled.Advance(unscaledDelta);
+        ThrowPendingError();
+    }
+
     /// <summary>Disposes <paramref name="subscription"/> when <paramref name="owner"/> is destroyed (now, if it already is).</summary>
     internal void DisposeOnDestroy(Component owner, IDisposable subscription)
     {

@@ -11,6 +11,12 @@ public sealed class Camera : Component, ISlotted
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
+    /// <summary>
+    /// The narrowest aspect (width / height) whose side-to-side view this camera keeps; 0 for none. In a
+    /// narrower window the vertical field widens so nothing that aspect shows is cut at the sides.
+    /// </summary>
+    public float minAspect;
+    const float WidestField = 150f;
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
     public bool orthographic;
@@ -33,11 +39,23 @@ public sealed class Camera : Component, ISlotted
     public int pixelHeight => Math.Max(1, Screen.height);
     public float aspect => pixelWidth / (float)pixelHeight;
 
+    /// <summary>The vertical field of view used for this window: <see cref="fieldOfView"/>, widened below <see cref="minAspect"/>.</summary>
+    public float effectiveFieldOfView
+    {
+        get
+        {
+            float a = aspect;
+            if (minAspect <= 0f || a >= minAspect) return fieldOfView;
+            float half = MathF.Atan(MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f) * minAspect / a);
+            return MathF.Min(WidestField, 2f * half * Mathf.Rad2Deg);
+        }
+    }
+
     public Matrix4x4 worldToCameraMatrix => CameraMath.View(transform.position, transform.rotation);
 
     public Matrix4x4 projectionMatrix => orthographic
         ? CameraMath.Orthographic(orthographicSize, aspect, nearClipPlane, farClipPlane)
-        : CameraMath.Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
+        : CameraMath.Perspective(effectiveFieldOfView, aspect, nearClipPlane, farClipPlane);
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
@@ -82,7 +100,7 @@ public sealed class Camera : Component, ISlotted
     {
         float nx = x * 2f - 1f, ny = 1f - y * 2f;
         if (orthographic) return new Vector3(nx * orthographicSize * aspect, ny * orthographicSize, z);
-        float t = MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
+        float t = MathF.Tan(effectiveFieldOfView * Mathf.Deg2Rad * 0.5f);
         return new Vector3(nx * t * aspect * z, ny * t * z, z);
     }
 

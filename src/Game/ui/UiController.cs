@@ -86,7 +86,7 @@ public sealed class UiController : Component
     }
 
     /// <summary>In the lobby with no other screen over it, or during a run the game itself has not paused.</summary>
-    bool SettingsMayOpen()
+    internal bool SettingsMayOpen()
     {
         if (IsLoading || StartupCovers || Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
         var gm = GameManager.Instance;

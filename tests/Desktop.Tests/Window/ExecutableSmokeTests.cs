@@ -8,7 +8,7 @@ public class ExecutableSmokeTests
 {
     static string ExePath => Path.Combine(AppContext.BaseDirectory, "cashjet.dll");
 
-    static (int code, string output) RunApp(string args, int timeoutMs = 60_000)
+    static (int code, string output) RunApp(string args, int timeoutMs = 60_000, bool withDisplay = true)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{ExePath}\" {args}")
         {
@@ -17,6 +17,7 @@ public class ExecutableSmokeTests
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (!withDisplay) psi.Environment.Remove("DISPLAY");
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -37,6 +38,9 @@ public class ExecutableSmokeTests
         var (code, output) = RunApp($"--size 360x640 --screenshot \"{png}\" --frames 20 --data-dir \"{dir}\"");
         Assert.True(code == 0, output);
         Assert.True(File.Exists(png), output);
+        // Without a sound card: our one warning, none of the sound libraries' own lines.
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("AUDIO:", output);
 
         var img = Raylib.LoadImage(png);
         try
@@ -64,5 +68,14 @@ public class ExecutableSmokeTests
         Assert.Equal(2, code);
         Assert.Contains("--size", output);
         Assert.Contains("Usage: cashjet", output);
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_and_fails_cleanly()
+    {
+        var dir = Directory.CreateTempSubdirectory("cj-nodisplay").FullName;
+        var (code, output) = RunApp($"--data-dir \"{dir}\"", withDisplay: false);
+        Assert.Equal(1, code);
+        Assert.Equal("cashjet: could not open a window: no display (DISPLAY is not set)", output.Trim());
     }
 }

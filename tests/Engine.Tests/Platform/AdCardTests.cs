@@ -6,7 +6,7 @@ namespace Engine.Tests.Platform;
 public class AdCardTests
 {
     [Fact]
-    public void Rewarded_video_grants_its_reward_at_the_end_and_only_then_can_be_closed()
+    public void Rewarded_video_can_be_closed_at_its_end_and_pays_in_the_frame_after_the_card_goes()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         f.net.Show(AdKind.Rewarded, Video, "video_x3_gold_end_game");
@@ -22,12 +22,16 @@ public class AdCardTests
 
         f.host.Step();
         Assert.True(card.canClose);
-        Assert.Equal(1, f.log.Count(l => l == "video reward 1"));
+        f.Seconds(1f);
+        Assert.DoesNotContain("video reward 1", f.log);
 
         f.TapClose();
-        Assert.Equal("video hidden", f.log[^1]);
         Assert.False(f.presenter.IsShowing);
+        Assert.DoesNotContain("video reward 1", f.log);
+        f.host.Step();
+        Assert.Equal(new[] { "video reward 1", "video hidden" }, f.log.TakeLast(2));
         Assert.False(f.net.IsReady(AdKind.Rewarded, Video));
+        f.Seconds(1f);
         Assert.Equal(1, f.log.Count(l => l == "video reward 1"));
     }
 
@@ -48,6 +52,7 @@ public class AdCardTests
         Assert.True(card.canClose);
 
         f.TapClose();
+        f.host.Step();
         Assert.Equal("inter hidden", f.log[^1]);
         Assert.DoesNotContain(f.log, l => l.StartsWith("inter reward"));
     }
@@ -75,28 +80,29 @@ public class AdCardTests
     }
 
     [Fact]
-    public void Sound_is_paused_while_a_card_is_up_even_if_the_window_turns_it_back_on_and_restored_after()
+    public void Sound_is_paused_while_a_card_is_up_whatever_is_set_meanwhile_and_comes_back_as_it_was()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         var audio = f.host.Runtime.Audio;
         f.net.Show(AdKind.Rewarded, Video, "p");
+        f.host.Step();
         Assert.True(audio.paused);
 
-        // Restoring a minimised window switches the sound on; the advert keeps it off.
         audio.paused = false;
         f.host.Step();
         Assert.True(audio.paused);
 
         f.Seconds(4f);
         f.TapClose();
+        f.host.Step();
         Assert.False(audio.paused);
     }
 
-    // when the window closes → rewards granted in all, and whether anything is reported afterwards
+    // seconds into the 4 s video when the app closes: before and after its end, the card still up
     [Theory]
-    [InlineData(2f, 0)]
-    [InlineData(5f, 1)]
-    public void Closing_the_app_during_a_video_neither_grants_the_reward_nor_takes_back_one_granted(float closeAfter, int rewards)
+    [InlineData(2f)]
+    [InlineData(5f)]
+    public void Closing_the_app_during_a_video_grants_nothing_and_reports_nothing_more(float closeAfter)
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         f.net.Show(AdKind.Rewarded, Video, "p");
@@ -106,7 +112,7 @@ public class AdCardTests
         int logged = f.log.Count;
         f.Seconds(10f);
 
-        Assert.Equal(rewards, f.log.Count(l => l == "video reward 1"));
+        Assert.DoesNotContain("video reward 1", f.log);
         Assert.Equal(logged, f.log.Count);
         Assert.False(f.presenter.IsShowing);
         Assert.False(f.host.Runtime.Audio.paused);
@@ -164,10 +170,12 @@ public class AdCardTests
         f.Seconds(30f);
         Assert.DoesNotContain("video reward 1", f.log);
 
+        Assert.False(f.presenter.Current!.canClose);
+
         app.ReportWindowState(focused: true, minimised: false);
         f.Seconds(1.5f);
-        Assert.DoesNotContain("video reward 1", f.log);
+        Assert.False(f.presenter.Current!.canClose);
         f.Seconds(1f);
-        Assert.Contains("video reward 1", f.log);
+        Assert.True(f.presenter.Current!.canClose);
     }
 }

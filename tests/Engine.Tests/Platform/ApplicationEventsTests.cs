@@ -3,19 +3,57 @@ namespace Engine.Tests.Platform;
 public class ApplicationEventsTests
 {
     [Fact]
-    public void Only_changes_between_background_and_foreground_reach_the_handlers()
+    public void Minimising_is_the_background_and_losing_focus_only_a_focus_change()
     {
         var host = new HeadlessHost();
         var events = ApplicationEvents.Of(host.Runtime.Services);
-        var seen = new List<bool>();
-        events.AddPauseHandler(seen.Add);
+        var pauses = new List<bool>();
+        var focus = new List<bool>();
+        events.AddPauseHandler(pauses.Add);
+        events.AddFocusHandler(focus.Add);
 
-        // focused, minimised → the window states a shell reports frame after frame
-        (bool, bool)[] frames = { (true, false), (false, false), (false, false), (false, true), (true, false), (true, false), (true, true), (true, false) };
+        // focused, minimised → the window states a shell reports frame after frame (Alt+Tab, then minimise and restore twice)
+        (bool, bool)[] frames = { (true, false), (false, false), (false, false), (true, false), (false, true), (true, false), (true, false), (true, true), (true, false) };
         foreach (var (focused, minimised) in frames) events.ReportWindowState(focused, minimised);
 
-        Assert.Equal(new[] { true, false, true, false }, seen);
+        Assert.Equal(new[] { true, false, true, false }, pauses);
+        Assert.Equal(new[] { false, true, false, true }, focus);
         Assert.Same(events, ApplicationEvents.Of(host.Runtime.Services));
+    }
+
+    [Fact]
+    public void An_advert_is_the_background_too_and_overlapping_with_a_minimise_gives_one_pause_pair()
+    {
+        var events = ApplicationEvents.Of(new HeadlessHost().Runtime.Services);
+        var pauses = new List<bool>();
+        events.AddPauseHandler(pauses.Add);
+
+        events.ReportAdvert(true);
+        events.ReportAdvert(false);
+        events.ReportAdvert(true);
+        events.ReportWindowState(focused: false, minimised: true);
+        events.ReportAdvert(false);
+        Assert.True(events.isPaused);
+        events.ReportWindowState(focused: true, minimised: false);
+
+        Assert.Equal(new[] { true, false, true, false }, pauses);
+    }
+
+    [Fact]
+    public void An_advert_put_up_by_a_return_reaches_every_handler_after_the_return()
+    {
+        var events = ApplicationEvents.Of(new HeadlessHost().Runtime.Services);
+        var first = new List<bool>();
+        var second = new List<bool>();
+        events.AddPauseHandler(p => { first.Add(p); if (!p && first.Count == 2) events.ReportAdvert(true); });
+        events.AddPauseHandler(second.Add);
+
+        events.ReportPause(true);
+        events.ReportPause(false);
+
+        Assert.Equal(new[] { true, false, true }, first);
+        Assert.Equal(new[] { true, false, true }, second);
+        Assert.True(events.isPaused);
     }
 
     [Fact]

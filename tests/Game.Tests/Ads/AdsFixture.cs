@@ -40,7 +40,7 @@ sealed class AdsFixture
 
     public MediationController mediation => ads.Mediation;
 
-    public static AdsSettings Settings(AdFormatFlags formats = AdFormatFlags.Inter | AdFormatFlags.Reward) => new()
+    public static AdsSettings Settings(AdFormatFlags formats = AdFormatFlags.Inter | AdFormatFlags.Reward, bool appOpen = true) => new()
     {
         SdkKey = Key,
         InterstitialUnitId = "34e34bd693e853e7",
@@ -48,7 +48,7 @@ sealed class AdsFixture
         BannerUnitId = "391d7b6b847fa100",
         RewardedInterstitialUnitId = "REWARDED_INTERSTITIAL_UNIT_NOT_SET",
         MRecUnitId = "",
-        AppOpenUnitIds = new[]
+        AppOpenUnitIds = !appOpen ? Array.Empty<string>() : new[]
         {
             "open-ca8dcc4fa50dd3b0/6d7f3610338f6ae0",
             "open-1380afa894afba5c/3f3a142640e6cc4b",

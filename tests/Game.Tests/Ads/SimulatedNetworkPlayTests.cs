@@ -63,6 +63,7 @@ public class SimulatedNetworkPlayTests
 
         Assert.Equal(RewardAdStatus.ShowVideoReward, p.Request());
         Assert.True(p.presenter.IsShowing);
+        p.host.Step();
         Assert.True(p.host.Runtime.Audio.paused);
         p.Seconds(2f);
         Assert.Empty(p.rewards);
@@ -104,19 +105,22 @@ public class SimulatedNetworkPlayTests
     }
 
     [Fact]
-    public void No_app_open_advert_on_the_return_right_after_a_video_but_one_on_the_next()
+    public void A_video_is_its_own_trip_to_the_background_so_its_return_shows_no_app_open_advert_and_the_next_does()
     {
         var p = new Play(overlay: true);
         var events = ApplicationEvents.current;
+        var pauses = new List<bool>();
+        events.AddPauseHandler(pauses.Add);
         p.host.RunUntil("the first app-open advert shows at start", () => p.presenter.Current?.kind == AdCardKind.AppOpen, 400);
         p.Close();
+        Assert.False(p.presenter.IsShowing);
         p.host.RunUntil("another app-open advert and a video load", () => AppOpenAdManager.Instance.IsAdAvailable && p.VideoReady, 400);
 
+        pauses.Clear();
         p.Request();
         p.Close();
-        events.ReportPause(true);
-        events.ReportPause(false);
-        p.host.Step();
+        p.host.Step(5);
+        Assert.Equal(new[] { true, false }, pauses);
         Assert.False(p.presenter.IsShowing);
 
         events.ReportPause(true);

@@ -13,7 +13,7 @@ public sealed class RunnerWorld : IDisposable
 {
     public readonly GameWorld World;
 
-    public RunnerWorld(string kind = "normal", float roadLength = 1000f, Action<PrefsStore>? prefs = null)
+    public RunnerWorld(string kind = "normal", float roadLength = 1000f, Action<PrefsStore>? prefs = null, Action<GameWorld>? beforeBoot = null)
     {
         string json = $$"""
             {
@@ -33,6 +33,7 @@ public sealed class RunnerWorld : IDisposable
         var store = PrefsStore.InMemory();
         prefs?.Invoke(store);
         World = new GameWorld(store, list);
+        beforeBoot?.Invoke(World);
         World.Boot();
         World.RunUntilLobby();
         // Presses reach the game only once the start-up overlay has gone.

@@ -30,17 +30,20 @@ public sealed class AdCard : Component
     /// <summary>The player may close the card now.</summary>
     public bool canClose => closeButton.activeSelf;
 
-    /// <summary>Seconds the card has been watched: time in the background does not count, as a video pauses there.</summary>
+    /// <summary>Seconds the card has been watched: time with the window minimised does not count, as a video pauses there.</summary>
     public double elapsed => _elapsed;
 
     /// <summary>The close button, for tests that press it.</summary>
     public RectTransform closeRect => (RectTransform)closeButton.transform;
 
+    protected internal override void Awake() => _runsInBackground = true;
+
     protected internal override void Update()
     {
         if (_closed || _abandoned) return;
-        // Restoring the window turns the sound back on; the advert keeps it off.
-        presenter.KeepAudioPaused();
+        // Esc is the close button once it shows, and nothing before.
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+        if (_closed) return;
         if (!_displayed)
         {
             _displayed = true;
@@ -48,7 +51,7 @@ public sealed class AdCard : Component
         }
         long now = time.GetTimestamp();
         if (!_stamped) { _lastStamp = startedAt; _stamped = true; }
-        if (appEvents == null || !appEvents.isPaused) _elapsed += time.GetElapsedTime(_lastStamp, now).TotalSeconds;
+        if (appEvents == null || !appEvents.isWindowHidden) _elapsed += time.GetElapsedTime(_lastStamp, now).TotalSeconds;
         _lastStamp = now;
         Tick();
     }
@@ -91,8 +94,7 @@ public sealed class AdCard : Component
     {
         if (_closed || _abandoned || !canClose) return;
         _closed = true;
-        presenter.OnCardClosed(this);
-        listener.OnClosed();
+        presenter.OnCardClosed(this, listener);
     }
 
     internal void Click()

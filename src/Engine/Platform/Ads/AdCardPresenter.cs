@@ -2,9 +2,10 @@ namespace Engine.Ads;
 
 /// <summary>
 /// Shows the simulated adverts as engine UI above everything else: a full-screen card that takes every press
-/// while it is up, and banner strips. While a card is up the game's sound is paused; it comes back as it was
-/// when the last card closes. Cards live in the persistent scene, so a level loaded by a reward callback does
-/// not take them away.
+/// while it is up, and banner strips. A card up is the app in the background (the game and its sound stand
+/// still); the frame after it goes the app returns, then the network hears of the close (and of a reward), as
+/// a phone delivers an advert's callbacks once the game runs again. Cards live in the persistent scene, so a
+/// level loaded by a reward callback does not take them away.
 /// </summary>
 public sealed class AdCardPresenter : IAdPresenter
 {
@@ -16,7 +17,6 @@ public sealed class AdCardPresenter : IAdPresenter
     readonly TimeProvider _time;
     readonly Dictionary<string, GameObject> _views = new();
     AdCard? _card;
-    bool _audioWasPaused;
 
     /// <param name="time">The clock the cards count down on (real time: adverts ignore the game's time scale).</param>
     public AdCardPresenter(Runtime runtime, TimeProvider time)
@@ -39,9 +39,8 @@ public sealed class AdCardPresenter : IAdPresenter
         Runtime.Current = _rt;
         try
         {
-            _audioWasPaused = _rt.Audio.paused;
-            _rt.Audio.paused = true;
             _card = AdCardBuilder.Build(request, listener, this, _time);
+            ApplicationEvents.Of(_rt.Services).ReportAdvert(true);
         }
         finally
         {
@@ -49,15 +48,17 @@ public sealed class AdCardPresenter : IAdPresenter
         }
     }
 
-    internal void OnCardClosed(AdCard card)
+    internal void OnCardClosed(AdCard card, IAdCardListener listener)
     {
         if (_card != card) return;
         _card = null;
-        _rt.Audio.paused = _audioWasPaused;
         GameObject.Destroy(card.gameObject);
+        _rt.AtNextFrame(() =>
+        {
+            ApplicationEvents.Of(_rt.Services).ReportAdvert(false);
+            listener.OnClosed();
+        });
     }
-
-    internal void KeepAudioPaused() => _rt.Audio.paused = true;
 
     public void ShowView(AdViewRequest request, Action onClicked)
     {
@@ -80,7 +81,7 @@ public sealed class AdCardPresenter : IAdPresenter
         var card = _card;
         _card = null;
         card.Abandon();
-        _rt.Audio.paused = _audioWasPaused;
+        ApplicationEvents.Of(_rt.Services).ReportAdvert(false);
         if (!card.destroyed) GameObject.Destroy(card.gameObject);
     }
 }

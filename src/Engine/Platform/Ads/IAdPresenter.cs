@@ -26,7 +26,7 @@ public interface IAdCardListener
     /// <summary>The player pressed the advertiser's button.</summary>
     void OnClicked();
 
-    /// <summary>The player closed the card.</summary>
+    /// <summary>The player closed the card; called at the start of the frame after it went, with the game running again.</summary>
     void OnClosed();
 }
 

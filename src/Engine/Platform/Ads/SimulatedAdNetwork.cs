@@ -241,11 +241,11 @@ public sealed partial class SimulatedAdNetwork : AdSdk
             Events.RaiseRevenuePaid(_slot.unit, _info);
         }
 
+        // Earned at the end of the video, delivered once the card has gone (see OnClosed).
         public void OnRewardEarned()
         {
-            if (_net._shutDown || _rewarded || _slot.kind == AdKind.Interstitial) return;
+            if (_slot.kind == AdKind.Interstitial) return;
             _rewarded = true;
-            Events.RaiseRewardReceived(_slot.unit, new AdReward("reward", 1), _info);
         }
 
         public void OnClicked()
@@ -259,6 +259,7 @@ public sealed partial class SimulatedAdNetwork : AdSdk
             _slot.state = SlotState.Idle;
             _slot.advertiser = null;
             if (_net._shutDown) return;
+            if (_rewarded) Events.RaiseRewardReceived(_slot.unit, new AdReward("reward", 1), _info);
             Events.RaiseHidden(_slot.unit, _info);
         }
     }

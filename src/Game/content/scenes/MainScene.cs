@@ -48,6 +48,8 @@ public static class MainScene
         var cam = new GameObject("Main Camera", rig.transform) { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60f;
+        // A window narrower than the portrait reference widens the view rather than cutting the runner off.
+        camera.minAspect = 1080f / 1920f;
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 1500f;
         var controller = cam.AddComponent<CameraController>();

@@ -29,6 +29,7 @@ public static class MainCanvasBuilder
         var screens = GameObject.Create<RectTransform>("Canvas");
         screens.AddComponent<Canvas>();
         var ui = screens.AddComponent<UiController>();
+        screens.AddComponent<FocusPause>().ui = ui;
         var root = screens.transform;
 
         ui.UICharacter = HudBuilder.Build(root);

@@ -39,8 +39,21 @@ public sealed partial class BotPlayer
     {
         _held = input.held;
         var finger = Decide();
-        if (finger == Finger.Down && !input.held) input.Press(input.position);
-        else if (finger == Finger.Up && input.held) input.Release();
+        if (TakeTap(out var tap))
+        {
+            if (input.held) input.Release();
+            input.Press(tap);
+            input.Release();
+            _held = false;
+            return;
+        }
+        if (finger == Finger.Down)
+        {
+            var at = Under(FingerPoint);
+            if (!input.held) input.Press(at);
+            else input.position = at;
+        }
+        else if (input.held) input.Release();
         _held = finger == Finger.Down;
     }
 
@@ -48,10 +61,27 @@ public sealed partial class BotPlayer
     public void Step(HeadlessHost host)
     {
         var finger = Decide();
-        if (finger == Finger.Down && !_held) host.Press();
+        if (TakeTap(out var tap))
+        {
+            if (_held) host.Release();
+            host.Tap(tap);
+            _held = false;
+            host.Step();
+            return;
+        }
+        if (finger == Finger.Down && !_held) host.Press(Under(FingerPoint));
         else if (finger == Finger.Up && _held) host.Release();
         _held = finger == Finger.Down;
         host.Step();
+    }
+
+    // Runs a look-up of the game's state with this bot's engine current.
+    T Under<T>(Func<T> f)
+    {
+        var previous = Runtime.Current;
+        Runtime.Current = _runtime;
+        try { return f(); }
+        finally { Runtime.Current = previous; }
     }
 
     /// <summary>What the finger should do in the coming frame.</summary>
@@ -78,6 +108,7 @@ public sealed partial class BotPlayer
 
     Finger DecideNow()
     {
+        if (AdvertUp()) return Finger.Up;
         var gm = GameManager.Instance;
         if (gm == null || gm.IsLevelLoading || gm.CurrentLevelManager == null) return Finger.Up;
         var state = gm.GameStateController.CurrentGameState;
@@ -100,11 +131,8 @@ public sealed partial class BotPlayer
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
                 // Like a player, wait for the start-up overlay to go before pressing play.
                 if (autoAdvance && _stateFrames >= lobbyWait && !_playPressed && gm.uiController.UiMainLobby.IsShow && !LoadingStartManager.IsCovering())
-                {
-                    _playPressed = true;
-                    gm.uiController.UiMainLobby.OnClickBtnPlay();
-                }
-                if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) gm.uiController.UIChoose.OnClickNoThank();
+                    _playPressed = TapButton(gm.uiController.UiMainLobby.BtnPlay);
+                else if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) TapButton(gm.uiController.UIChoose.btnClose);
                 return Finger.Up;
             case GameState.END_GAME:
                 if (autoAdvance && _stateFrames == endWait)
@@ -127,6 +155,8 @@ public sealed partial class BotPlayer
         var ev = player.characterEvents;
         var move = player.characterMovement;
         if (ev.isGameOver || ev.isTouchNyc || ev.isTouchCasino) return Finger.Up;
+        // The settings panel is the player's: the bot never presses while it is up.
+        if (GameManager.Instance.uiController.UISetting.IsShow) return Finger.Up;
 
         // A frozen game waits for a touch: the tutorial stops and the win area.
         if (Time.timeScale == 0f)
