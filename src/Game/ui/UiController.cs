@@ -54,6 +54,17 @@ public sealed class UiController : Component
 
     public void OpenSlotMachine() => slotMachine?.Show(true, true);
 
+    /// <summary>Opens the house screen; without one in the build the tap is only logged.</summary>
+    public void OpenHouse()
+    {
+        if (House == null)
+        {
+            Debug.Log("The house screen is not part of this build yet.");
+            return;
+        }
+        House.Show(true, true);
+    }
+
     /// <summary>Shows the reward popup with <paramref name="reward"/>; a request while it is up is dropped, not queued.</summary>
     public void OpenPopupReward(RewardEndGame reward, TypeDialogReward type)
     {

@@ -32,7 +32,11 @@ public static class ScreenGallery
         return 0;
     }
 
-    static void Capture(GameBuild build, int w, int h, string folder)
+    static void Capture(GameBuild build, int w, int h, string folder) =>
+        Capture(build, w, h, folder, (rt, shoot) => new GalleryShots(rt, folder, $"{w}x{h}", shoot).All());
+
+    /// <summary>Boots the game in a <paramref name="w"/>×<paramref name="h"/> window and hands <paramref name="shots"/> the runtime and a shoot(name, settle frames) call.</summary>
+    internal static void Capture(GameBuild build, int w, int h, string folder, Action<Runtime, Action<string, int>> shots)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(w, h, "Screen gallery");
@@ -44,8 +48,7 @@ public static class ScreenGallery
         using var scene = new SceneRenderer(rt);
         using var ui = new UiRenderer(rt);
         rt.Boot(0);
-        var shots = new GalleryShots(rt, folder, $"{w}x{h}", (name, settle) => Shoot(rt, scene, ui, folder, $"{w}x{h}", name, settle));
-        shots.All();
+        shots(rt, (name, settle) => Shoot(rt, scene, ui, folder, $"{w}x{h}", name, settle));
         ui.Dispose();
         TextureCache.Clear();
         Raylib.CloseWindow();

@@ -19,6 +19,7 @@ public static class MainScene
         BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
         var ui = MainCanvasBuilder.Build();
+        ShopBuilder.Build(ui, build.Data.Shop);
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
         fxMoneyWingame.SetActive(false);
 

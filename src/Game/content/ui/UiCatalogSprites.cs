@@ -18,5 +18,6 @@ public static class UiCatalogSprites
         SpriteCatalog.Register(CoinWheel, () => UiSprites.Icon(UiIcon.Coin));
         SpriteCatalog.Register(KeyFull, () => UiSprites.Icon(UiIcon.KeyFull));
         SpriteCatalog.Register(KeyEmpty, () => UiSprites.Icon(UiIcon.KeyEmpty));
+        ShopIcons.Register();
     }
 }
