@@ -177,7 +177,7 @@ public static class ShopIcons
                 // Shield: a trap costs less.
                 var shield = Sdf.Union(Sdf.RoundBox(V(0, 0.15f), V(0.4f, 0.25f), 0.08f), Sdf.Triangle(V(-0.4f, -0.05f), V(0.4f, -0.05f), V(0, -0.55f)));
                 p.FillOutlined(shield, Color.white, Ink, 0.05f);
-                p.Fill(Sdf.Grow(Sdf.Move(Sdf.Rotate(Sdf.RoundBox(V(0, 0), V(0.06f, 0.26f), 0.03f), 0f), V(0, 0f)), 0f), face);
+                p.Fill(Sdf.Union(Sdf.RoundBox(V(0, 0.02f), V(0.06f, 0.22f), 0.03f), Sdf.RoundBox(V(0, 0.02f), V(0.22f, 0.06f), 0.03f)), face);
                 break;
             default:
                 // Double cash: a star.

@@ -16,7 +16,7 @@ public static class ShopItemBuilder
         // Only the tap and its pop: the card itself is the picture behind.
         foreach (var child in new[] { "Shadow", "Lip", "Face" })
             view.rect.Find(child)?.gameObject.SetActive(false);
-        var icon = Image(rt, "Icon", null, Color.white, Top, new Vector2(0f, -128f), new Vector2(210f, 210f));
+        var icon = Image(rt, "Icon", null, Color.white, Top, new Vector2(0f, -112f), new Vector2(190f, 190f));
         icon.preserveAspect = true;
 
         var buttons = new List<Button>();
@@ -35,8 +35,8 @@ public static class ShopItemBuilder
         item.txtCoin = coin.label;
         item.txtVideo = video.label;
         item.shopCharacter = shop;
-        item.buttonsY = -Height * 0.5f + 130f;
-        item.buttonStep = ButtonHeight + 10f;
+        item.buttonsY = -Height * 0.5f + 118f;
+        item.buttonStep = ButtonHeight + 6f;
         return item;
     }
 
