@@ -11,11 +11,8 @@ public sealed partial class UiMainLobby
         var data = Gm?.playerDataManager;
         if (data == null) return false;
         bool due = GiftBox.IsDue(data.GetTimeLoginOpenGift(), Platform.Now, out bool first);
-        if (first)
-        {
-            isFistOpen = true;
-            return true;
-        }
+        isFistOpen = first;
+        if (first) return true;
         if (due) data.SetTimeLoginOpenGift(Helper.NowText());
         return due;
     }
