@@ -89,6 +89,7 @@ public sealed class UiController : Component
         var dialog = Singleton<PopupDialogCanvas>.Instance;
         if (dialog is { isShow: true }) dialog.Hide();
         else if (UISetting.IsShow) UISetting.Close();
+        else if (ShopCharater is { IsShow: true } shop && !(Singleton<WaitingCanvas>.Instance?.isShow ?? false)) shop.OnBackPressed();
         else if (SettingsMayOpen()) UISetting.Open();
     }
 

@@ -11,9 +11,9 @@ public static class ShopStage
     /// <summary>Far enough below the levels that none of their scenery reaches into the camera's view.</summary>
     public static readonly Vector3 Origin = new(0f, -2500f, 0f);
     /// <summary>Distance from the camera to the preview character's middle.</summary>
-    const float Distance = 22f;
+    const float Distance = 24f;
     /// <summary>Where the preview's middle appears, as a share of the screen height from the bottom.</summary>
-    const float ViewportHeight = 0.76f;
+    const float ViewportHeight = 0.74f;
     const float RoadLength = 90f, RoadWidth = 14f;
 
     public sealed record Parts(GameObject root, Transform view, SkinCharacterController preview, SkinCharacterController road, CharacterSkin previewSkin);
@@ -68,8 +68,8 @@ public static class ShopStage
     {
         var turn = new GameObject("PreviewCharacter", parent);
         turn.transform.position = feet;
-        // Facing the camera, back a little towards it, so the jetpack shows as it turns.
-        turn.transform.eulerAngles = new Vector3(0f, yaw + 150f, 0f);
+        // Back three-quarters to the camera: the jetpack is what the shop sells.
+        turn.transform.eulerAngles = new Vector3(0f, yaw + 35f, 0f);
         var body = new GameObject("Character", turn.transform);
         var parts = CharacterBuilder.Build(body);
         parts.moneyStage.SetActive(false);

@@ -47,7 +47,7 @@ public static class LobbyButtons
     /// <summary>The tutorial hand tapping the house button (shown on level 4 only).</summary>
     static GameObject HouseHand(RectTransform house)
     {
-        var hand = Icon(house, "TutHouse", UiIcon.Hand, Centre, new Vector2(70f, -90f), 130f);
+        var hand = Icon(house, "TutHouse", UiIcon.Hand, Centre, new Vector2(96f, -56f), 120f);
         hand.gameObject.AddComponent<UiPulse>().bob = 18f;
         hand.gameObject.SetActive(false);
         return hand.gameObject;

@@ -155,10 +155,10 @@ public static class ShopBuilder
 
     static GameObject Notice(RectTransform root)
     {
-        var notice = Rect(root, "NotEnoughGold", Centre, Vector2.Zero, new Vector2(290f, 110f));
-        Pill(notice, "Back", Centre, Vector2.Zero, new Vector2(290f, 110f), 0.85f);
-        Icon(notice, "Coin", UiIcon.Coin, Left, new Vector2(44f, 0f), 62f);
-        Label(notice, "Text", "NOT ENOUGH\nGOLD", 34, Color.white, Centre, new Vector2(28f, 0f), new Vector2(220f, 100f));
+        var notice = Rect(root, "NotEnoughGold", Centre, Vector2.Zero, new Vector2(300f, 120f));
+        Pill(notice, "Back", Centre, Vector2.Zero, new Vector2(300f, 120f), 0.88f);
+        Icon(notice, "Coin", UiIcon.Coin, Left, new Vector2(46f, 0f), 64f);
+        Label(notice, "Text", "NOT ENOUGH\nGOLD", 30, Color.white, Centre, new Vector2(34f, 0f), new Vector2(200f, 100f));
         notice.gameObject.AddComponent<UiNotice>();
         notice.gameObject.SetActive(false);
         return notice.gameObject;
