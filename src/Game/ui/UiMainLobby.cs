@@ -201,9 +201,6 @@ public sealed partial class UiMainLobby : UICanvas
         Gm?.uiController.OpenHouse();
     }
 
-    public void OnClickBtnSetting()
-    {
-        SoundManager.Instance?.PlaySoundButton();
-        SoundManager.Instance?.StopSound(GameSound.Footstep);
-    }
+    /// <summary>The settings panel opens from the same tap and clicks itself, so this only quiets the footsteps.</summary>
+    public void OnClickBtnSetting() => SoundManager.Instance?.StopSound(GameSound.Footstep);
 }
