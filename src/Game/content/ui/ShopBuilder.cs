@@ -57,14 +57,29 @@ public static class ShopBuilder
         shop.listObjTabBottom = Dots(panel);
         shop.objNotEnoughtGold = Notice(root);
 
-        var stage = ShopStage.Build();
-        shop.stageView = stage.view;
-        shop.skinCharacterController = stage.preview;
-        shop.skinCharacterControllerRoad = stage.road;
-        shop.previewSkin = stage.previewSkin;
+        // The stage's character costs a tenth of a second to build: it is built at the first opening, under the cloud.
+        shop.buildStage = BuildStage;
 
         root.gameObject.SetActive(false);
         return shop;
+    }
+
+    static void BuildStage(ShopCharacter shop)
+    {
+        var rt = Runtime.Current;
+        rt.BeginDeferredAwake();
+        try
+        {
+            var stage = ShopStage.Build();
+            shop.stageView = stage.view;
+            shop.skinCharacterController = stage.preview;
+            shop.skinCharacterControllerRoad = stage.road;
+            shop.previewSkin = stage.previewSkin;
+        }
+        finally
+        {
+            rt.EndDeferredAwake();
+        }
     }
 
     static TabTopShopCharacter TopTab(RectTransform row, int index, ShopCharacter shop)

@@ -49,26 +49,53 @@ public static class ShopIcons
     static Sprite Paint(string name, Action<ArtPainter> paint)
     {
         var tex = new Texture2D(Size, Size, name) { wrapMode = TextureWrapMode.Clamp, mipmaps = false };
-        var done = Task.Run(() =>
+        lock (Queue)
         {
-            var painter = new ArtPainter(Size, Size);
-            paint(painter);
-            painter.CopyTo(tex, 0, 0);
-            // A new version makes the window upload the finished pixels.
-            tex.Apply();
-        });
-        lock (Painting) Painting.Add(done);
+            Queue.Enqueue((tex, paint));
+            _pending++;
+            if (_painter == null)
+            {
+                // One low-priority thread: the icons must not slow the start-up they are asked for in.
+                _painter = new Thread(PaintQueued) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "shop icons" };
+                _painter.Start();
+            }
+        }
         return new Sprite(tex, name: name);
     }
 
-    static readonly List<Task> Painting = new();
+    static readonly Queue<(Texture2D tex, Action<ArtPainter> paint)> Queue = new();
+    static Thread? _painter;
+    static int _pending;
+
+    static void PaintQueued()
+    {
+        while (true)
+        {
+            (Texture2D tex, Action<ArtPainter> paint) job;
+            lock (Queue)
+            {
+                if (Queue.Count == 0)
+                {
+                    _painter = null;
+                    return;
+                }
+                job = Queue.Dequeue();
+            }
+            var painter = new ArtPainter(Size, Size);
+            job.paint(painter);
+            painter.CopyTo(job.tex, 0, 0);
+            // A new version makes the window upload the finished pixels.
+            job.tex.Apply();
+            lock (Queue) _pending--;
+        }
+    }
 
     /// <summary>Every icon asked for so far is painted (tools that save pictures of the shop wait for it).</summary>
     public static bool AllPainted
     {
         get
         {
-            lock (Painting) return Painting.TrueForAll(t => t.IsCompleted);
+            lock (Queue) return _pending == 0;
         }
     }
 

@@ -24,6 +24,8 @@ public sealed class ShopCharacter : UICanvas
     public Transform? stageView;
     /// <summary>The preview character's body, dressed like the waiting character at every opening.</summary>
     public CharacterSkin? previewSkin;
+    /// <summary>Builds the preview stage and sets the preview fields; run once, at the first opening.</summary>
+    public Action<ShopCharacter>? buildStage;
 
     public SkinCharacterController SkinCharacterController => skinCharacterController;
     public SkinCharacterController SkinCharacterControllerRoad => skinCharacterControllerRoad;
@@ -37,6 +39,12 @@ public sealed class ShopCharacter : UICanvas
         base.Show(_isShown, isHideMain);
         if (!_isShown) return;
         _closing = false;
+        if (buildStage != null)
+        {
+            var build = buildStage;
+            buildStage = null;
+            build(this);
+        }
         Init();
         DressPreview();
         LookAtStage(true);
