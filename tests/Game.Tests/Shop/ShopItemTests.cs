@@ -26,6 +26,7 @@ public class ShopItemTests
             Enum.GetValues<TypeButtonBehavior>().Select(b => ShopWorld.Shows(item, b)).ToArray());
         Assert.Equal("900", item.txtCoin!.text);
         if (video) Assert.Equal("0/3", item.txtVideo!.text);
+        Assert.Same(s.Data.DataTexture!.ListSprBgItemShops[remove ? 1 : 0], item.ImgBg.sprite);
     }
 
     // gold held | bought | gold after | notice shown
@@ -164,5 +165,25 @@ public class ShopItemTests
         Assert.Equal(-1, s.Prefs.GetInt(PlayerDataKeys.JetPackNumber(1), 0));
         Assert.Same(DataTextureSkin.Shared.dictTextureSkinJetPackNormal[1], s.Shop.SkinCharacterController.GetTexture(1));
         Assert.True(ShopWorld.Shows(hat, TypeButtonBehavior.USE));
+    }
+
+    [Fact]
+    public void PreviewingAJetpackSkin_ShowsItsModelAloneInTheSkin_AndMarksTheCard()
+    {
+        using var s = new ShopWorld().Open();
+        var hat = s.Hat(20); // model 3, skin 2
+
+        s.View(hat);
+
+        Assert.Equal(20, s.Prefs.GetInt(PlayerDataKeys.JetPackChoose, -1));
+        var models = s.Shop.SkinCharacterController.listSkinnedMeshRendererJetpack;
+        Assert.Equal(new[] { false, false, false, true, false }, models.Select(m => m.gameObject.activeSelf).ToArray());
+        Assert.Same(DataTextureSkin.Shared.dictTextureSkinJetPack[2], s.Shop.SkinCharacterController.GetTexture(3));
+        var bgs = s.Data.DataTexture!.ListSprBgItemShops;
+        Assert.Same(bgs[2], hat.ImgBg.sprite);
+        Assert.Same(bgs[0], s.Hat(19).ImgBg.sprite);
+        // Looking is free: nothing is bought or worn.
+        Assert.False(s.Data.GetUnlockSkin(TypeEquipment.HAT, 20));
+        Assert.Equal(-1, s.Prefs.GetInt(PlayerDataKeys.JetPackNumber(3), -1));
     }
 }

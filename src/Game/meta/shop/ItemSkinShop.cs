@@ -53,7 +53,11 @@ public abstract class ItemSkinShop : Component
         if (txtCoin != null) txtCoin.text = data.numberCoinUnlock.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected virtual void OnClickBtnView() => SoundManager.Instance?.PlaySoundButton();
+    protected virtual void OnClickBtnView()
+    {
+        SoundManager.Instance?.PlaySoundButton();
+        Pop(icon.transform, 0.15f);
+    }
 
     protected virtual void OnClickBtnBehaviour(int idBehaviour) => SoundManager.Instance?.PlaySoundButton();
 
@@ -124,6 +128,7 @@ public abstract class ItemSkinShop : Component
         if (unlocks) data.SetUnlockSkin(Kind, Id);
         data.SetNumberWatchVideoSkin(Kind, Id, n);
         if (unlocks) Celebrate();
+        else Pop(icon.transform, 0.12f);
         return unlocks;
     }
 
@@ -143,7 +148,12 @@ public abstract class ItemSkinShop : Component
     void Celebrate()
     {
         SoundManager.Instance?.PlaySoundReward();
-        transform.DOKill(true);
-        transform.DOPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.4f, 6).SetUpdate(true);
+        Pop(transform, 0.18f);
+    }
+
+    static void Pop(Transform t, float by)
+    {
+        t.DOKill(true);
+        t.DOPunchScale(new Vector3(by, by, 0f), 0.4f, 6).SetUpdate(true);
     }
 }
