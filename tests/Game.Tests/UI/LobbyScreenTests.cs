@@ -29,8 +29,9 @@ public class LobbyScreenTests
         ShowAt(s, before);
         ShowAt(s, level);
 
-        Assert.Equal(alpha, lobby.HouseTint.a, 3);
-        Assert.Equal(alpha < 1f ? 0.7843137f : 1f, lobby.HouseTint.r, 3);
+        // The whole button fades; its face takes the grey.
+        Assert.Equal(alpha, lobby.btnShopHouse!.GetComponent<CanvasGroup>()!.alpha, 3);
+        Assert.Equal(alpha < 1f ? 0.7843137f * UiPalette.Green.g : UiPalette.Green.g, lobby.btnShopHouse.targetGraphic!.color.g, 3);
         Assert.Equal(hand, lobby.tutHouse!.activeSelf);
         Assert.Equal($"LEVEL {level}", lobby.txtCurentLevel.text);
 
