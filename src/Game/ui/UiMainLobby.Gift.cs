@@ -17,7 +17,11 @@ public sealed partial class UiMainLobby
         return due;
     }
 
-    public void OnClickBtnGift() => StartCoroutine(VideoAttempts.Run(OnRewardGift, AdPlacements.RewardGiftBox));
+    public void OnClickBtnGift()
+    {
+        SoundManager.Instance?.PlaySoundButton();
+        StartCoroutine(VideoAttempts.Run(OnRewardGift, AdPlacements.RewardGiftBox));
+    }
 
     void OnRewardGift(int _)
     {

@@ -39,6 +39,8 @@ public static class ShopGallery
 
         Game.Profile.AddGold(2400, "gallery");
         var data = Game.playerDataManager;
+        Ui.UiMainLobby.OnClickBtnHouse();
+        shoot("lobby-house-locked", 12);
         Game.DataLevel.displayLevel = 4;
         Ui.UiMainLobby.Show(false, true);
         Ui.UiMainLobby.Show(true, true);

@@ -22,11 +22,12 @@ public static class LobbyButtons
         house.gameObject.AddComponent<CanvasGroup>();
         lobby.btnShopHouse = house.button;
         lobby.tutHouse = HouseHand(house.rect);
-        lobby.levelNotEnought = HouseNotice(col);
 
         var gift = Tile(col, "BtnGift", ButtonStyle.Pink, LobbyArt.Gift, "GIFT", new Vector2(-Side, -730f), pulse: true);
         Icon(gift.content, "Video", UiIcon.Video, TopRight, new Vector2(-22f, -26f), 62f);
         lobby.btnGift = gift.button;
+        // Last, so it is drawn over the buttons it overlaps.
+        lobby.levelNotEnought = HouseNotice(col);
 
         var (rich, picture) = StartRich(column);
         lobby.btnStartDecent = rich;
@@ -55,7 +56,7 @@ public static class LobbyButtons
 
     static GameObject HouseNotice(RectTransform col)
     {
-        var notice = Rect(col, "LevelNotEnought", Top, new Vector2(-150f, -660f), new Vector2(560f, 100f));
+        var notice = Rect(col, "LevelNotEnought", Top, new Vector2(-110f, -600f), new Vector2(560f, 100f));
         Pill(notice, "Back", Centre, Vector2.Zero, new Vector2(560f, 100f), 0.8f);
         Icon(notice, "Lock", UiIcon.Lock, Left, new Vector2(56f, 0f), 72f);
         Label(notice, "Text", "UNLOCKS AT LEVEL 4", 44, Color.white, Centre, new Vector2(36f, 2f), new Vector2(460f, 90f));
