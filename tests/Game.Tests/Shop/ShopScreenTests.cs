@@ -48,6 +48,19 @@ public class ShopScreenTests
         Assert.True(lobby.IsShow);
     }
 
+    [Fact]
+    public void Escape_LeavesTheShop_AndOpensNoSettingsOverIt()
+    {
+        using var s = new ShopWorld();
+        OpenFromLobby(s);
+
+        s.World.Host.Key(KeyCode.Escape);
+        s.World.Host.RunUntil("the cloud closes the shop", () => !s.Shop.IsShow, maxFrames: 120);
+
+        Assert.False(s.Ui.UISetting.IsShow);
+        Assert.True(s.Ui.UiMainLobby.IsShow);
+    }
+
     // worn sky (-1 none) → the sky after leaving is the worn one, else the level's own
     [Theory]
     [InlineData(-1)]
