@@ -131,8 +131,13 @@ public sealed partial class CharacterMovement : Component
     void OfferStartRich(int numLevel)
     {
         int count = Platform.prefs.GetInt(PlayerDataKeys.CountLevelStartWith, 0);
-        if (StartRichOffer.TierFor(numLevel, count) == null) return;
-        GameManager.Instance.uiController.UiMainLobby.btnStartDecent?.gameObject.SetActive(true);
+        if (StartRichOffer.TierFor(numLevel, count) is not { } tier) return;
+        var lobby = GameManager.Instance.uiController.UiMainLobby;
+        lobby.btnStartDecent?.gameObject.SetActive(true);
+        var pictures = DataTextureSkin.Shared.imgStartWith;
+        // Which of the tier's two pictures is cosmetic: it must not shift the gameplay draws.
+        int t = tier + GameRandom.Cosmetic.Next(0, 2);
+        if (lobby.imgStartDecent != null && t < pictures.Count) lobby.imgStartDecent.sprite = pictures[t];
     }
 
     /// <summary>The run starts: walking speed along the way the character faces (a revive may face left or right), falling speed down.</summary>

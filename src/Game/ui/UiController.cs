@@ -82,6 +82,7 @@ public sealed class UiController : Component
         if (dialog is { isShow: true }) dialog.Hide();
         else if (UISetting.IsShow) UISetting.Close();
         else if (House is { IsShow: true } house && !IsLoading) house.OnBackPressed();
+        else if (ShopCharater is { IsShow: true } shop && !(Singleton<WaitingCanvas>.Instance?.isShow ?? false)) shop.OnBackPressed();
         else if (SettingsMayOpen()) UISetting.Open();
     }
 

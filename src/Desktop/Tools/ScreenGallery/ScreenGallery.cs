@@ -36,7 +36,11 @@ public static class ScreenGallery
         return 0;
     }
 
-    static void Capture(GameBuild build, int w, int h, string folder, Action<Runtime, Action<string, int>> shots)
+    static void Capture(GameBuild build, int w, int h, string folder) =>
+        Capture(build, w, h, folder, (rt, shoot) => new GalleryShots(rt, folder, $"{w}x{h}", shoot).All());
+
+    /// <summary>Boots the game in a <paramref name="w"/>×<paramref name="h"/> window and hands <paramref name="shots"/> the runtime and a shoot(name, settle frames) call.</summary>
+    internal static void Capture(GameBuild build, int w, int h, string folder, Action<Runtime, Action<string, int>> shots)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(w, h, "Screen gallery");

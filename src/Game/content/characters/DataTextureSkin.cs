@@ -52,6 +52,12 @@ public sealed partial class DataTextureSkin
         for (int i = 0; i < SadCount; i++) _ = emoSad[i];
     });
 
+    /// <summary>Pictures of the start-rich offer: two per tier of starting money (95, 145, 195).</summary>
+    public IReadOnlyList<Sprite> imgStartWith => _startWith.Value;
+
+    readonly Lazy<Sprite[]> _startWith = new(() =>
+        Enumerable.Range(0, LobbyArt.StartWithCount).Select(i => LobbyArt.Get(LobbyArt.StartWith(i))).ToArray());
+
     public readonly TextureList girlTex = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExGirl(i)));
     public readonly TextureList boyText = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExBoy(i)));
 }

@@ -20,6 +20,7 @@ public static class MainScene
         BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
         var ui = MainCanvasBuilder.Build(house: build.Data.House);
+        ShopBuilder.Build(ui, build.Data.Shop);
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
         fxMoneyWingame.SetActive(false);
 

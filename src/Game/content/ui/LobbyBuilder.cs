@@ -2,7 +2,7 @@ using static CashJet.UiKit;
 
 namespace CashJet;
 
-/// <summary>The lobby over the waiting character: the top bar (gold, keys, settings), the level label and the play button.</summary>
+/// <summary>The lobby over the waiting character: the top bar (gold, keys, settings), the level label, the play button and the lobby's other buttons.</summary>
 public static class LobbyBuilder
 {
     public static UiMainLobby Build(Transform canvas, out UiTop top)
@@ -23,6 +23,8 @@ public static class LobbyBuilder
         lobby.btnSetting = top.btnSetting;
         lobby.levelDisplay = level.gameObject;
         lobby.txtCurentLevel = txtLevel;
+        lobby.listImgKeys = top.listImgKeys;
+        LobbyButtons.Build(col, lobby);
         root.gameObject.SetActive(false);
         return lobby;
     }

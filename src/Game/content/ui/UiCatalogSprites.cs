@@ -19,5 +19,6 @@ public static class UiCatalogSprites
         SpriteCatalog.Register(KeyFull, () => UiSprites.Icon(UiIcon.KeyFull));
         SpriteCatalog.Register(KeyEmpty, () => UiSprites.Icon(UiIcon.KeyEmpty));
         HouseArt.Register();
+        ShopIcons.Register();
     }
 }

@@ -29,6 +29,7 @@ public sealed class House : UICanvas
     {
         foreach (var item in itemHouses) item.SetFalseOuline();
         SoundManager.Instance?.PlaySoundButton();
+        GameManager.Instance?.uiController.UiMainLobby.tutHouse?.SetActive(false);
         background?.Init();
         ((RectTransform)_buttonBackGround.transform).anchoredPosition = BackgroundButtonPlace;
         var ui = GameManager.Instance?.uiController;
