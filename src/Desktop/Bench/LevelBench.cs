@@ -76,10 +76,10 @@ public static class LevelBench
         }
     }
 
-    static bool InGame() => CashJet.GameManager.Instance is { } gm && !gm.IsLevelLoading
+    internal static bool InGame() => CashJet.GameManager.Instance is { } gm && !gm.IsLevelLoading
         && gm.GameStateController.CurrentGameState == CashJet.GameState.IN_GAME;
 
-    static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted)
+    internal static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted)
     {
         rt.InputState.BeginFrame();
         session.BeforeStep();
@@ -92,5 +92,5 @@ public static class LevelBench
         Raylib.EndDrawing();
     }
 
-    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    internal static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

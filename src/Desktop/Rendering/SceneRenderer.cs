@@ -79,6 +79,8 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls => _stats.drawCalls;
+    /// <summary>GPU meshes alive: cached copies of engine meshes and merged static chunks.</summary>
+    public int MeshesAlive => _meshes.Count + _batcher.ChunkCount;
     public SceneRenderStats Stats => _stats;
     /// <summary>True when the surface shader failed and raylib's default shader draws everything.</summary>
     public bool UsingFallbackShader => _shader.IsFallback;
@@ -87,6 +89,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _stats = default;
         _frame++;
+        TextureCache.BeginFrame();
         var world = _rt.Rendering;
         var cam = world.mainCamera;
         if (cam == null) return;
@@ -148,6 +151,7 @@ public sealed partial class SceneRenderer : IDisposable
             _meshes.Sweep(_frame - 600);
             _particles.Sweep(_frame - 600);
             _texts.Sweep(_frame - 600);
+            TextureCache.Sweep(600);
         }
     }
 

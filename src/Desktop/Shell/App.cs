@@ -47,7 +47,7 @@ public static class App
             return 1;
         }
 
-        if (options.Bench && options.Level == null && options.Scene == null) return NoDisplay() ?? RunBench(options);
+        if (options.Bench && options.Level == null && options.Scene == null && options.LevelRange == null) return NoDisplay() ?? RunBench(options);
         CashJet.GameBuild? build = null;
         CashJet.GameSettings settings;
         // Broken content stops the start with the file and field named, before a window opens.
@@ -67,6 +67,7 @@ public static class App
             return 2;
         }
         if (NoDisplay() is { } failed) return failed;
+        if (options.Bench && build != null && options.LevelRange != null) return Bench.LevelRunBench.Run(options, content, build, settings);
         if (options.Bench && build != null) return Bench.LevelBench.Run(options, content, build, settings);
         return RunGame(options, dataDir, content, build, settings);
     }

@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     /// <summary>A build scene to play at once: any level scene, bonus and tutorial included.</summary>
     public int? Scene { get; init; }
+    /// <summary>With --bench: display levels first to last played in one process.</summary>
+    public (int first, int last)? LevelRange { get; init; }
     public bool Autoplay { get; init; }
     public bool Demo { get; init; }
     /// <summary>Simulated ad network overrides: fill rate 0..1, load seconds, failure rate 0..1.</summary>
@@ -42,6 +44,8 @@ public static class CommandLine
           --frames N           frames to run before the screenshot (default 60)
           --bench              run the rendering benchmark and print its figures
                                (with --level N or --scene K: the real game on that level, played by the bot)
+          --levels A..B        with --bench: the bot plays display levels A to B in one process;
+                               prints frame times, garbage and memory per level
           --level N            developer: play display level N at once (1 is the tutorial;
                                a throwaway data folder unless --data-dir is given)
           --scene K            developer: play build scene K at once, as --level does: any level
@@ -128,6 +132,13 @@ public static class CommandLine
                         options = options with { Scene = n };
                         break;
                     }
+                case "--levels":
+                    {
+                        var v = Next();
+                        if (!TryParseRange(v, out int first, out int last)) { error = $"--levels needs A..B with 1 <= A <= B, got '{v}'"; return false; }
+                        options = options with { LevelRange = (first, last) };
+                        break;
+                    }
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -159,6 +170,11 @@ public static class CommandLine
             error = "--level and --scene both choose the level: give one";
             return false;
         }
+        if (options.LevelRange != null && (!options.Bench || options.Level != null || options.Scene != null))
+        {
+            error = "--levels goes with --bench, without --level or --scene";
+            return false;
+        }
         if (options.Frames != null && options.ScreenshotPath == null && !options.Bench)
         {
             error = "--frames goes with --screenshot or --bench";
@@ -169,6 +185,16 @@ public static class CommandLine
 
     static bool TryParseUnit(string? v, out float f) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && f >= 0f && f <= 1f;
+
+    static bool TryParseRange(string? v, out int first, out int last)
+    {
+        first = last = 0;
+        var parts = v?.Split("..");
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out first)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last)
+            && first >= 1 && last >= first;
+    }
 
     static bool TryParseSize(string? v, out int w, out int h)
     {
