@@ -106,19 +106,13 @@ internal sealed class BareLoop : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
         _shader.BeginFrame(_camPos, _camFwd, _env, _sun);
 
-        if (_sky is { } skyMesh)
-        {
-            Rlgl.DisableDepthTest();
-            Rlgl.DisableDepthMask();
-            Rlgl.DisableBackfaceCulling();
-            _shader.Draw(skyMesh, _skyParams, _skyModel);
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.EnableDepthMask();
-        }
+        bool skyLast = _shader.SkyOnFarPlane;
+        if (_sky is { } first && !skyLast) DrawSky(first, false);
         Rlgl.EnableDepthTest();
 
         Rlgl.DisableColorBlend();
         foreach (var d in _draws) if (!d.blended) _shader.Draw(d.mesh, d.p, Matrix4x4.Identity);
+        if (_sky is { } last && skyLast) DrawSky(last, true);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -128,6 +122,21 @@ internal sealed class BareLoop : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedP);
         Rlgl.SetMatrixModelView(savedV);
+    }
+
+    void DrawSky(RlMesh mesh, bool farPlane)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        if (farPlane) _shader.DrawSky(mesh, _skyParams, _skyModel);
+        else
+        {
+            Rlgl.DisableDepthTest();
+            _shader.Draw(mesh, _skyParams, _skyModel);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     public void Dispose()

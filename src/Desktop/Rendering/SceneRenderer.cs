@@ -117,12 +117,15 @@ public sealed partial class SceneRenderer : IDisposable
         _shader.BeginFrame(camPos, fwd, env, world.sun);
         try
         {
-            if (sky != null) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
+            bool skyLast = _shader.SkyOnFarPlane;
+            if (sky != null && !skyLast) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
 
             Rlgl.DisableColorBlend();
             CollectRenderers(world, frustum, camPos, fwd, mask);
             DrawStaticBatches(frustum, mask);
             DrawOpaque();
+            // After the opaque scene, so only the uncovered pixels run the sky's shader.
+            if (sky != null && skyLast) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
 
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
