@@ -122,11 +122,13 @@ public static class BenchRunner
         return sb.ToString().TrimEnd();
     }
 
-    internal static string Spread(double[] ratios)
+    /// <summary>"min / median / max" of the values.</summary>
+    internal static string Spread(IEnumerable<double> values, string format = "F2")
     {
-        var sorted = ratios.OrderBy(r => r).ToArray();
+        var sorted = values.OrderBy(r => r).ToArray();
         double median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-        return string.Create(CultureInfo.InvariantCulture, $"{sorted[0]:F2} / {median:F2} / {sorted[^1]:F2}");
+        string F(double v) => v.ToString(format, CultureInfo.InvariantCulture);
+        return $"{F(sorted[0])} / {F(median)} / {F(sorted[^1])}";
     }
 
     static int CountParticles(Runtime rt)

@@ -104,7 +104,7 @@ public static class LevelBench
             Console.WriteLine(string.Create(inv, $"game  cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {gcs0} gen1 {gcs1} gen2 {gcs2}"));
             Console.WriteLine(string.Create(inv, $"bare  cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | the visible triangles ({bareTriangles} in the last block) in {bareCalls} 3D calls, and the same UI"));
             if (ratios.Count > 0)
-                Console.WriteLine($"ratio of block cpu medians (min / median / max over {ratios.Count} blocks)  {BenchRunner.Spread(ratios.ToArray())}");
+                Console.WriteLine($"ratio of block cpu medians (min / median / max over {ratios.Count} blocks)  {BenchRunner.Spread(ratios)}");
             return 0;
         }
         finally

@@ -11,6 +11,7 @@ public static class App
 {
     public static int Run(string[] args)
     {
+        if (Bench.StartupBench.RunBareProbe()) return 0;
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"cashjet: {error}");
@@ -22,6 +23,7 @@ public static class App
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Bench && options.Startup) return NoDisplay() ?? Bench.StartupBench.Run(5);
 
         // A developer jump to a level plays on a throwaway store, never over the player's progress.
         string dataDir = (options.Level != null || options.Scene != null) && options.DataDir == null
@@ -185,6 +187,11 @@ public static class App
             audio.Update();
 
             frames++;
+            if (frames == 1 && Bench.StartupBench.Probing)
+            {
+                Bench.StartupBench.ReportFirstFrame();
+                return 0;
+            }
             if (screenshotMode && frames >= screenshotAt)
                 return Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
         }

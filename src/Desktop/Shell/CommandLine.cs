@@ -20,6 +20,8 @@ public sealed record LaunchOptions
     public int? Scene { get; init; }
     /// <summary>With --bench: display levels first to last played in one process.</summary>
     public (int first, int last)? LevelRange { get; init; }
+    /// <summary>With --bench: time the start to the first frame against a bare window.</summary>
+    public bool Startup { get; init; }
     public bool Autoplay { get; init; }
     public bool Demo { get; init; }
     /// <summary>Simulated ad network overrides: fill rate 0..1, load seconds, failure rate 0..1.</summary>
@@ -46,6 +48,7 @@ public static class CommandLine
                                (with --level N or --scene K: the real game on that level, played by the bot)
           --levels A..B        with --bench: the bot plays display levels A to B in one process;
                                prints frame times, garbage and memory per level
+          --startup            with --bench: time from start to the first frame, against a bare window
           --level N            developer: play display level N at once (1 is the tutorial;
                                a throwaway data folder unless --data-dir is given)
           --scene K            developer: play build scene K at once, as --level does: any level
@@ -139,6 +142,9 @@ public static class CommandLine
                         options = options with { LevelRange = (first, last) };
                         break;
                     }
+                case "--startup":
+                    options = options with { Startup = true };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -173,6 +179,11 @@ public static class CommandLine
         if (options.LevelRange != null && (!options.Bench || options.Level != null || options.Scene != null))
         {
             error = "--levels goes with --bench, without --level or --scene";
+            return false;
+        }
+        if (options.Startup && !options.Bench)
+        {
+            error = "--startup goes with --bench";
             return false;
         }
         if (options.Frames != null && options.ScreenshotPath == null && !options.Bench)

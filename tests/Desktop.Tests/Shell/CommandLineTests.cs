@@ -33,6 +33,8 @@ public class CommandLineTests
     [InlineData("--bench --levels 0..3", false, "--levels needs")]
     [InlineData("--bench --levels 3", false, "--levels needs")]
     [InlineData("--levels 2..4", false, "goes with --bench")]
+    [InlineData("--bench --startup", true, "")]
+    [InlineData("--startup", false, "--startup goes with --bench")]
     [InlineData("--bench --level 2 --levels 2..4", false, "goes with --bench")]
     public void Parse(string line, bool ok, string errorPart)
     {
