@@ -24,6 +24,8 @@ public static class TextureCache
 
     public static int Count => entries.Count;
 
+    internal static bool Holds(EngineTexture tex) => entries.ContainsKey(tex);
+
     public static unsafe RlTexture Get(EngineTexture tex)
     {
         if (entries.TryGetValue(tex, out var e))
