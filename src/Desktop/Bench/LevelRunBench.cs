@@ -11,7 +11,7 @@ using CashJet;
 namespace Desktop.Bench;
 
 /// <summary>
-/// `--bench --levels A..B`: the bot plays display levels A to B one after another in one process, as a long
+/// `--bench --levels A..B`: the bot plays B - A + 1 levels from display level A in one process, as a long
 /// session would. Per level it prints frame times in play, the garbage and collections from one lobby to the
 /// next, and at each lobby the heap after a full collection, the GPU textures and meshes alive and the resident
 /// memory, so a leak shows as a column that keeps rising.
@@ -25,6 +25,7 @@ public static class LevelRunBench
     sealed class Span
     {
         public int display;
+        public string scene = "";
         public long bytes0;
         public int g0, g1, g2;
         public FrameTimes times = null!;
@@ -55,8 +56,8 @@ public static class LevelRunBench
             using var ui = new UiRenderer(rt);
             using var audio = new AudioBackend(rt);
             session.Boot();
-            Console.WriteLine(string.Create(inv, $"cashjet levels benchmark: display levels {first} to {last} played by the bot at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, at most {playFrames} frames a level"));
-            Console.WriteLine("level  end   frames  frame p50/p99 ms  cpu p50/p99 ms  alloc MB (B/frame in play)  GCs 0/1/2  heap MB  textures  meshes  RSS MB");
+            Console.WriteLine(string.Create(inv, $"cashjet levels benchmark: {last - first + 1} levels from display level {first} (bonus levels count) played by the bot at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, at most {playFrames} frames a level"));
+            Console.WriteLine("level  scene      end   frames  frame p50/p99 ms  cpu p50/p99 ms  alloc MB (B/frame in play)  GCs 0/1/2  heap MB  textures  meshes  RSS MB");
             for (int display = first; display <= last; display++)
             {
                 if (!WaitFor(() => InLobby(), rt, session, scene, ui))
@@ -66,7 +67,8 @@ public static class LevelRunBench
                 }
                 var span = new Span
                 {
-                    display = display,
+                    display = GameManager.Instance!.DataLevel.displayLevel,
+                    scene = SceneManager.sceneCount > 1 ? SceneManager.GetSceneAt(1).name : "",
                     bytes0 = GC.GetTotalAllocatedBytes(true),
                     g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2),
                     times = new FrameTimes(playFrames),
@@ -150,6 +152,6 @@ public static class LevelRunBench
         double rss = self.WorkingSet64 / 1048576.0;
         var t = s.times;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{s.display,5}  {s.end,-4}  {t.Count,6}  {t.FramePercentile(50),6:F2} {t.FramePercentile(99),6:F2}    {t.CpuPercentile(50),6:F2} {t.CpuPercentile(99),6:F2}  {mb,8:F2} ({t.BytesPerFrame,7:F1})        {gcs,-9}  {heap,7:F1}  {TextureCache.Count,8}  {scene.MeshesAlive,6}  {rss,6:F0}");
+            $"{s.display,5}  {s.scene,-9}  {s.end,-4}  {t.Count,6}  {t.FramePercentile(50),6:F2} {t.FramePercentile(99),6:F2}    {t.CpuPercentile(50),6:F2} {t.CpuPercentile(99),6:F2}  {mb,8:F2} ({t.BytesPerFrame,7:F1})        {gcs,-9}  {heap,7:F1}  {TextureCache.Count,8}  {scene.MeshesAlive,6}  {rss,6:F0}");
     }
 }

@@ -46,7 +46,7 @@ public static class CommandLine
           --frames N           frames to run before the screenshot (default 60)
           --bench              run the rendering benchmark and print its figures
                                (with --level N or --scene K: the real game on that level, played by the bot)
-          --levels A..B        with --bench: the bot plays display levels A to B in one process;
+          --levels A..B        with --bench: the bot plays B-A+1 levels from display level A in one process;
                                prints frame times, garbage and memory per level
           --startup            with --bench: time from start to the first frame, against a bare window
           --level N            developer: play display level N at once (1 is the tutorial;
