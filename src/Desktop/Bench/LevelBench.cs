@@ -55,6 +55,9 @@ public static class LevelBench
             var times = new FrameTimes(blockFrames * Blocks);
             var bare = new FrameTimes(blockFrames * Blocks);
             var ratios = new List<double>();
+            var prefs = rt.Services.prefs;
+            var writing = new FrameTimes(blockFrames * Blocks);
+            var quiet = new FrameTimes(blockFrames * Blocks);
             int gcs0 = 0, gcs1 = 0, gcs2 = 0, maxCalls = 0, bareCalls = 0;
             long bareTriangles = 0;
             using var shader = new SurfaceShader();
@@ -66,12 +69,14 @@ public static class LevelBench
                 for (int i = 0; i < blockFrames && InGame(); i++)
                 {
                     long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    long writes = prefs.writeCount;
                     long t0 = Stopwatch.GetTimestamp();
                     Frame(rt, session, scene, ui, out long submitted);
                     long t2 = Stopwatch.GetTimestamp();
                     long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                     times.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
                     game.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
+                    (prefs.writeCount != writes ? writing : quiet).Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
                     maxCalls = Math.Max(maxCalls, scene.DrawCalls + ui.DrawCalls);
                 }
                 (gcs0, gcs1, gcs2) = (gcs0 + GC.CollectionCount(0) - g0, gcs1 + GC.CollectionCount(1) - g1, gcs2 + GC.CollectionCount(2) - g2);
@@ -103,6 +108,7 @@ public static class LevelBench
             Console.WriteLine(string.Create(inv, $"cashjet level benchmark: {Asked(options)}, {times.Count} frames in game at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, in {ratios.Count} blocks interleaved with a bare loop"));
             Console.WriteLine(string.Create(inv, $"game  cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {gcs0} gen1 {gcs1} gen2 {gcs2}"));
             Console.WriteLine(string.Create(inv, $"bare  cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | the visible triangles ({bareTriangles} in the last block) in {bareCalls} 3D calls, and the same UI"));
+            Console.WriteLine(string.Create(inv, $"store {writing.Count} frames wrote to it: cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms | {quiet.Count} frames did not: cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
             if (ratios.Count > 0)
                 Console.WriteLine($"ratio of block cpu medians (min / median / max over {ratios.Count} blocks)  {BenchRunner.Spread(ratios)}");
             return 0;

@@ -50,6 +50,8 @@ public static class LevelRunBench
         var rt = new Runtime { ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight() };
         var session = GameSession.Create(rt, benchOptions, dataDir, content, build, settings);
         var inv = CultureInfo.InvariantCulture;
+        var writing = new FrameTimes(playFrames * (last - first + 1));
+        var quiet = new FrameTimes(playFrames * (last - first + 1));
         try
         {
             using var scene = new SceneRenderer(rt);
@@ -83,10 +85,13 @@ public static class LevelRunBench
                 while (LevelBench.InGame() && span.times.Count < playFrames)
                 {
                     long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    long writes = rt.Services.prefs.writeCount;
                     long t0 = Stopwatch.GetTimestamp();
                     LevelBench.Frame(rt, session, scene, ui, out long submitted);
                     long t2 = Stopwatch.GetTimestamp();
-                    span.times.Add(LevelBench.Ms(submitted - t0), LevelBench.Ms(t2 - t0), GC.GetAllocatedBytesForCurrentThread() - bytes);
+                    long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    span.times.Add(LevelBench.Ms(submitted - t0), LevelBench.Ms(t2 - t0), allocated);
+                    (rt.Services.prefs.writeCount != writes ? writing : quiet).Add(LevelBench.Ms(submitted - t0), LevelBench.Ms(t2 - t0), allocated);
                 }
                 var gm = GameManager.Instance!;
                 bool won = false;
@@ -119,6 +124,7 @@ public static class LevelRunBench
                 }
                 Console.WriteLine(Row(span, scene));
             }
+            Console.WriteLine(string.Create(inv, $"store: {writing.Count} frames in play wrote to it, cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms; {quiet.Count} did not, cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
             return 0;
         }
         finally
