@@ -36,6 +36,10 @@ public sealed class DesktopServices : IServiceDependencyCheck
         services.Register<RemoteConfigSdk>(remote);
         services.Register<NotificationSdk>(notifications);
         services.Register<IServiceDependencyCheck>(s);
+        services.Register<IImageDecoder>(new RaylibImageDecoder());
+        var video = new FfmpegVideoDecoder();
+        if (video.Available) services.Register<IVideoDecoder>(video);
+        else Engine.Debug.Log("ffmpeg is not on the PATH: promotion videos will not play.");
         services.urlOpener = new DesktopUrlOpener(settings.Store.MarketWebUrl);
         services.packages = new DesktopPackages();
         return s;
