@@ -37,9 +37,9 @@ public static class MoreGameBuilder
         hit.color = Color.clear;
         var button = rt.gameObject.AddComponent<Button>();
         var ads = Stretch(rt, "Ads");
-        RoundedFill(ads, "Card", 36, UiPalette.Paper);
+        RoundedFill(ads, "Card", 40, UiPalette.Paper);
         var frame = Rect(ads, "Frame", Top, new Vector2(0f, -16f), new Vector2(TileSize.X - 32f, 190f), pivot: Top);
-        RoundedFill(frame, "Back", 24, UiPalette.Ink.WithAlpha(0.12f));
+        RoundedFill(frame, "Back", 28, UiPalette.Ink.WithAlpha(0.12f));
         var icon = Stretch(frame, "Icon", 6f).gameObject.AddComponent<RawImage>();
         icon.raycastTarget = false;
         var name = Label(ads, "Name", "", 34, UiPalette.Ink, Bottom, new Vector2(0f, 86f), new Vector2(TileSize.X - 24f, 44f), outline: 0f);

@@ -19,8 +19,6 @@ public sealed class AppInfoItem : Component
     const long MaxImageBytes = 4L * 1024 * 1024;
     const long MaxVideoBytes = 32L * 1024 * 1024;
     const int MaxPictureSide = 512;
-    static readonly TimeSpan ImageTimeout = TimeSpan.FromSeconds(15);
-    static readonly TimeSpan VideoTimeout = TimeSpan.FromSeconds(60);
 
     /// <summary>The tile's visible content; shown when its media is ready.</summary>
     public GameObject gAds = null!;
@@ -32,6 +30,8 @@ public sealed class AppInfoItem : Component
     public TypeMoreGamePanel typeMoreGamePanel;
     public State nowState;
     public Button? button;
+    /// <summary>Seconds a download may take before it counts as failed.</summary>
+    public float imageTimeoutSeconds = 15f, videoTimeoutSeconds = 60f;
 
     protected override void Awake()
     {
@@ -101,7 +101,7 @@ public sealed class AppInfoItem : Component
             Debug.LogError("URL is nothing.");
             yield break;
         }
-        var download = Download(c.Creative, ImageTimeout, MaxImageBytes);
+        var download = Download(c.Creative, TimeSpan.FromSeconds(imageTimeoutSeconds), MaxImageBytes);
         yield return download.Wait();
         PlatformRequest<Texture2D>? decoded = download.succeeded ? Decode(download.result!) : null;
         if (decoded != null) yield return decoded.Wait();
@@ -155,7 +155,7 @@ public sealed class AppInfoItem : Component
         videoPlayer.url = c.Creative;
         videoPlayer.Prepare();
         while (!videoPlayer.isPrepared) yield return null;
-        var download = Download(c.Creative, VideoTimeout, MaxVideoBytes);
+        var download = Download(c.Creative, TimeSpan.FromSeconds(videoTimeoutSeconds), MaxVideoBytes);
         yield return download.Wait();
         if (!download.succeeded)
         {

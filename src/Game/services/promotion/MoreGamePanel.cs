@@ -11,7 +11,6 @@ namespace CashJet;
 public sealed class MoreGamePanel : UICanvas
 {
     const long MaxCatalogueBytes = 1024 * 1024;
-    static readonly TimeSpan CatalogueTimeout = TimeSpan.FromSeconds(10);
 
     public AppInfoItem[] listGames = Array.Empty<AppInfoItem>();
     public string PromoteDefault = "";
@@ -21,6 +20,7 @@ public sealed class MoreGamePanel : UICanvas
     public string serverUrl = "";
     /// <summary>The backing behind the tiles, shown only while a tile shows a game.</summary>
     public GameObject? strip;
+    public float catalogueTimeoutSeconds = 10f;
 
     /// <summary>The catalogue of this run, shared by every panel.</summary>
     public static AppPromotion? data
@@ -68,7 +68,7 @@ public sealed class MoreGamePanel : UICanvas
             Debug.LogWarning("Promotion: no promotion server is set.");
             yield break;
         }
-        var request = http.GetBytes(CatalogueAddress(serverUrl, VantorConfig.PackageName), CatalogueTimeout, MaxCatalogueBytes);
+        var request = http.GetBytes(CatalogueAddress(serverUrl, VantorConfig.PackageName), TimeSpan.FromSeconds(catalogueTimeoutSeconds), MaxCatalogueBytes);
         yield return request.Wait();
         if (!request.succeeded)
         {
