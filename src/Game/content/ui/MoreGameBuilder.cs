@@ -18,8 +18,10 @@ public static class MoreGameBuilder
         var strip = Pill(col, "Strip", Bottom, new Vector2(0f, 250f), new Vector2(1040f, 430f), alpha: 0.5f);
         strip.raycastTarget = false;
         Label(strip.transform, "Title", "MORE GAMES", 44, UiPalette.GoldLight, Top, new Vector2(0f, -38f), new Vector2(600f, 60f));
+        // The tiles sit beside the backing, not in it: the backing hides while no tile is ready.
+        var row = Rect(col, "Tiles", Bottom, new Vector2(0f, 250f), new Vector2(1040f, 430f));
         var tiles = new AppInfoItem[TileCount];
-        for (int i = 0; i < TileCount; i++) tiles[i] = Tile(strip.transform, i);
+        for (int i = 0; i < TileCount; i++) tiles[i] = Tile(row, i);
         var panel = root.gameObject.AddComponent<MoreGamePanel>();
         panel.listGames = tiles;
         panel.strip = strip.gameObject;
