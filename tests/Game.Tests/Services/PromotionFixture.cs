@@ -24,6 +24,28 @@ sealed class FakeImageDecoder : IImageDecoder
         => data.Length > 0 && data[0] == (byte)'P' ? PlatformRequest<Texture2D>.Completed(new Texture2D(2, 2, "picture")) : PlatformRequest<Texture2D>.Failed("not a picture");
 }
 
+/// <summary>A video decoder whose streams give plain frames at once; it records what it opened.</summary>
+sealed class FakeVideoDecoder : IVideoDecoder
+{
+    public readonly List<string> opened = new();
+
+    public PlatformRequest<IVideoStream> Open(string source, int maxSide)
+    {
+        opened.Add(source);
+        return PlatformRequest<IVideoStream>.Completed(new Stream());
+    }
+
+    sealed class Stream : IVideoStream
+    {
+        public int width => 4;
+        public int height => 4;
+        public float frameRate => 24f;
+        public bool ended => false;
+        public bool TryReadFrame(Color32[] into) => true;
+        public void Dispose() { }
+    }
+}
+
 /// <summary>The real main scene with the promotion panel, a fresh data folder and fake network services.</summary>
 sealed class PromotionFixture : IDisposable
 {
@@ -64,7 +86,7 @@ sealed class PromotionFixture : IDisposable
             app.Add(new JsonObject
             {
                 ["Version"] = version, ["Id"] = id++, ["PackageName"] = package, ["Name"] = "Game " + package, ["Description"] = "About " + package,
-                ["Url"] = "https://play.example/store?id=" + package, ["Creative"] = "https://cdn.example/" + Uri.EscapeDataString(package) + ".png", ["Type"] = (int)type,
+                ["Url"] = "https://play.example/store?id=" + package, ["Creative"] = "https://cdn.example/" + Uri.EscapeDataString(package) + (type == CreativeType.Video ? ".mp4" : ".png"), ["Type"] = (int)type,
             });
         return new JsonObject { ["PackageName"] = "com.maker", ["Platform"] = 0, ["App"] = app }.ToJsonString();
     }

@@ -1,4 +1,5 @@
 using CashJet;
+using Game.Tests.Support;
 
 namespace Game.Tests.Services;
 
@@ -128,5 +129,38 @@ public sealed class PromotionPanelTests : IDisposable
         Assert.True(_f.panel.IsShow);
         _f.world.Ui.UiWin.Show(false, true);
         Assert.False(_f.panel.IsShow);
+    }
+
+    [Fact]
+    public void AVideoTile_PlaysFromTheNetworkFirst_ThenKeepsTheFile_AndPlaysItFromTheCacheNextTime()
+    {
+        var video = new FakeVideoDecoder();
+        _f.world.Services.Register<IVideoDecoder>(video);
+        _f.http.answers["https://cdn.example/g.v.mp4"] = new byte[] { 1, 2, 3 };
+        _f.Show();
+        _f.panel.OnLoadAdData(PromotionFixture.Catalogue(("g.v", 4, CreativeType.Video)));
+        var file = Path.Combine(_f.dataFolder, "AppPromotion", "Video", "g.v.mp4");
+        _f.world.Host.RunUntil("the video is kept", () => _f.world.Prefs.GetInt("g.v") == 4 && File.Exists(file), maxFrames: 200);
+
+        Assert.True(_f.tiles[0].gAds.activeSelf);
+        Assert.Equal(AppInfoItem.State.Playing, _f.tiles[0].nowState);
+        Assert.NotNull(_f.tiles[0].Icon.texture);
+        _f.panel.OnLoadAdData(PromotionFixture.Catalogue(("g.v", 4, CreativeType.Video)));
+        _f.world.Host.RunUntil("playing again", () => _f.tiles[0].nowState == AppInfoItem.State.Playing, maxFrames: 50);
+
+        Assert.Equal(new[] { "https://cdn.example/g.v.mp4", file }, video.opened);
+        Assert.Single(_f.http.requests);
+    }
+
+    [Fact]
+    public void WithoutAVideoDecoder_AVideoTileStaysHidden_AndSaysWhy()
+    {
+        using var log = new LogCapture();
+        _f.Show();
+        _f.panel.OnLoadAdData(PromotionFixture.Catalogue(("g.v", 1, CreativeType.Video)));
+        _f.world.Host.Step(5);
+
+        Assert.False(_f.tiles[0].gAds.activeSelf);
+        Assert.Contains(log.Of(LogLevel.Warning), l => l.Contains("cannot decode video"));
     }
 }
