@@ -96,6 +96,27 @@ public sealed class PromotionPanelTests : IDisposable
         Assert.False(_f.world.Prefs.HasKey(package));
     }
 
+    // Columns: a catalogue text that does not describe a game to show.
+    [Theory]
+    [InlineData("{ broken")]
+    [InlineData("[]")]
+    [InlineData("{\"App\": \"games\"}")]
+    [InlineData("{\"App\": [null]}")]
+    [InlineData("{\"App\": [{\"PackageName\": null, \"Name\": null, \"Description\": null, \"Creative\": null, \"Url\": null}]}")]
+    [InlineData("{\"App\": [{\"PackageName\": \"g.a\", \"Type\": 9, \"Creative\": \"https://cdn.example/g.a.png\"}]}")]
+    public void AnUnreadableCatalogue_LeavesThePanelEmpty(string catalogue)
+    {
+        Picture("g.a");
+        _f.Show();
+        _f.panel.OnLoadAdData(catalogue);
+        foreach (var t in _f.tiles) t.OnOpenButtonClick();
+        _f.world.Host.Step(5);
+
+        Assert.All(_f.tiles, t => Assert.False(t.gAds.activeSelf));
+        Assert.False(_f.panel.strip!.activeSelf);
+        Assert.Empty(_f.world.Device.openedUrls);
+    }
+
     [Fact]
     public void BytesThatAreNoPicture_KeepTheTileHidden_AndAreNotCached()
     {

@@ -40,18 +40,18 @@ public static class PromotionPreview
         rt.Boot(0);
         var gm = GameManager.Instance;
         for (int i = 0; i < 900 && (gm.CurrentLevelManager == null || gm.IsLevelLoading || GameObject.FindObjectOfType<LoadingStartManager>()?.group.gameObject.activeInHierarchy == true); i++)
-            Frame(rt, scene, ui, null);
+            ScreenGallery.ScreenGallery.Frame(rt, scene, ui, null);
         gm.uiController.MoreGamePanel!.serverUrl = server.address;
         gm.uiController.UiMainLobby.Show(false, true);
         gm.uiController.OpenUiWin(250);
         var panel = gm.uiController.MoreGamePanel;
         for (int i = 0; i < 600 && panel.listGames.Count(t => t.nowState == AppInfoItem.State.Playing) < 3; i++)
         {
-            Frame(rt, scene, ui, null);
+            ScreenGallery.ScreenGallery.Frame(rt, scene, ui, null);
             Thread.Sleep(5);
         }
-        for (int i = 0; i < 30; i++) Frame(rt, scene, ui, null);
-        Frame(rt, scene, ui, output);
+        for (int i = 0; i < 30; i++) ScreenGallery.ScreenGallery.Frame(rt, scene, ui, null);
+        ScreenGallery.ScreenGallery.Frame(rt, scene, ui, output);
         Console.WriteLine($"{output}: {panel.listGames.Count(t => t.nowState == AppInfoItem.State.Playing)} tiles up");
         ui.Dispose();
         TextureCache.Clear();
@@ -80,23 +80,6 @@ public static class PromotionPreview
         var bytes = File.ReadAllBytes(path);
         File.Delete(path);
         return bytes;
-    }
-
-    static void Frame(Runtime rt, SceneRenderer scene, UiRenderer ui, string? save)
-    {
-        rt.InputState.BeginFrame();
-        rt.Step(1f / 60f);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(135, 206, 235, 255));
-        scene.Draw();
-        ui.Draw();
-        if (save != null)
-        {
-            var img = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(img, save);
-            Raylib.UnloadImage(img);
-        }
-        Raylib.EndDrawing();
     }
 
     /// <summary>The catalogue and the pictures, on a free loopback port; stops with the preview.</summary>

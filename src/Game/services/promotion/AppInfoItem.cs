@@ -50,12 +50,12 @@ public sealed class AppInfoItem : Component
         config = info;
         nowState = State.None;
         gAds.SetActive(false);
-        Name.text = info.Name;
+        Name.text = info.Name ?? "";
         Name.gameObject.SetActive(false);
         Icon.gameObject.SetActive(false);
         if (Des != null)
         {
-            Des.text = info.Description;
+            Des.text = info.Description ?? "";
             Des.gameObject.SetActive(false);
         }
         typeMoreGamePanel = type;
@@ -222,7 +222,8 @@ public sealed class AppInfoItem : Component
 
     public void OnOpenButtonClick()
     {
-        if (config == null) return;
+        // A tile whose media is not up yet is invisible; a tap on it opens nothing.
+        if (config == null || !gAds.activeSelf) return;
         try
         {
             var url = string.Format(CultureInfo.InvariantCulture, "{0}&c={1}&af_adset={2}&af_ad={3}",

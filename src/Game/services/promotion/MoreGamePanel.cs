@@ -118,19 +118,6 @@ public sealed class MoreGamePanel : UICanvas
     {
         public AppPromotion? data;
 
-        public static Catalogue Current
-        {
-            get
-            {
-                var services = Platform.services;
-                var c = services.Get<Catalogue>();
-                if (c == null)
-                {
-                    c = new Catalogue();
-                    services.Register(c);
-                }
-                return c;
-            }
-        }
+        public static Catalogue Current => Platform.services.GetOrRegister<Catalogue>();
     }
 }

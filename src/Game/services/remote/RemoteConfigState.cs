@@ -6,18 +6,5 @@ sealed class RemoteConfigState
     public bool isInit;
     public bool InitSuccess;
 
-    public static RemoteConfigState Current
-    {
-        get
-        {
-            var services = Platform.services;
-            var state = services.Get<RemoteConfigState>();
-            if (state == null)
-            {
-                state = new RemoteConfigState();
-                services.Register(state);
-            }
-            return state;
-        }
-    }
+    public static RemoteConfigState Current => Platform.services.GetOrRegister<RemoteConfigState>();
 }
