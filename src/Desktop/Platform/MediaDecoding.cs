@@ -83,7 +83,7 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
 
     public bool Available => _ffmpeg != null;
 
-    public PlatformRequest<IVideoStream> Open(string source, int maxSide)
+    public PlatformRequest<IVideoStream> Open(string source, int width, int height)
     {
         if (_ffmpeg == null) return PlatformRequest<IVideoStream>.Failed("ffmpeg is not installed");
         bool remote = HttpExtensions.IsHttpAddress(source, out _);
@@ -94,7 +94,7 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
         {
             try
             {
-                request.Complete(FfmpegStream.Start(ffmpeg, remote ? source : Path.GetFullPath(source), maxSide, remote));
+                request.Complete(FfmpegStream.Start(ffmpeg, remote ? source : Path.GetFullPath(source), width, height, remote));
             }
             catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
             {
@@ -112,6 +112,7 @@ sealed class FfmpegStream : IVideoStream
 
     readonly Process _process;
     readonly Queue<Color32[]> _frames = new();
+    readonly Stack<Color32[]> _pool = new();
     readonly Thread _reader;
     volatile bool _ended;
     volatile bool _disposed;
@@ -135,10 +136,9 @@ sealed class FfmpegStream : IVideoStream
         _reader.Start();
     }
 
-    public static FfmpegStream Start(string ffmpeg, string source, int maxSide, bool remote)
+    public static FfmpegStream Start(string ffmpeg, string source, int width, int height, bool remote)
     {
-        // A square frame of maxSide; the picture is fitted inside and padded.
-        int side = Math.Clamp(maxSide, 16, 1024) & ~1;
+        int w = Math.Clamp(width, 16, 1024) & ~1, h = Math.Clamp(height, 16, 1024) & ~1;
         var info = new ProcessStartInfo(ffmpeg)
         {
             UseShellExecute = false,
@@ -148,19 +148,19 @@ sealed class FfmpegStream : IVideoStream
             CreateNoWindow = true,
         };
         foreach (var a in new[] { "-nostdin", "-loglevel", "error", "-protocol_whitelist", remote ? "http,https,tcp,tls" : "file", "-i", source,
-                     "-an", "-vf", $"fps={FrameRate},scale={side}:{side}:force_original_aspect_ratio=decrease,pad={side}:{side}:(ow-iw)/2:(oh-ih)/2",
+                     "-an", "-vf", $"fps={FrameRate},scale={w}:{h}:force_original_aspect_ratio=increase,crop={w}:{h}",
                      "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1" })
             info.ArgumentList.Add(a);
         var process = Process.Start(info) ?? throw new InvalidOperationException("ffmpeg did not start");
         process.ErrorDataReceived += (_, e) => { if (!string.IsNullOrEmpty(e.Data)) Engine.Debug.LogWarning($"ffmpeg: {e.Data}"); };
         process.BeginErrorReadLine();
-        return new FfmpegStream(process, side, side);
+        return new FfmpegStream(process, w, h);
     }
 
+    // Frames are read straight into pooled buffers, so playing a video makes no garbage.
     void ReadFrames()
     {
         var stdout = _process.StandardOutput.BaseStream;
-        int bytes = width * height * 4;
         try
         {
             while (!_disposed)
@@ -170,17 +170,16 @@ sealed class FfmpegStream : IVideoStream
                     Thread.Sleep(5);
                     continue;
                 }
-                var raw = new byte[bytes];
+                var frame = Rent();
+                var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(frame.AsSpan());
                 int read = 0;
-                while (read < bytes)
+                while (read < bytes.Length)
                 {
-                    int n = stdout.Read(raw, read, bytes - read);
+                    int n = stdout.Read(bytes[read..]);
                     if (n <= 0) break;
                     read += n;
                 }
-                if (read < bytes) break;
-                var frame = new Color32[width * height];
-                System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(raw).CopyTo(frame);
+                if (read < bytes.Length) break;
                 lock (_frames) _frames.Enqueue(frame);
             }
         }
@@ -189,6 +188,11 @@ sealed class FfmpegStream : IVideoStream
             // The process ended or was stopped.
         }
         _ended = true;
+    }
+
+    Color32[] Rent()
+    {
+        lock (_pool) return _pool.Count > 0 ? _pool.Pop() : new Color32[width * height];
     }
 
     public bool TryReadFrame(Color32[] into)
@@ -200,6 +204,7 @@ sealed class FfmpegStream : IVideoStream
             frame = _frames.Dequeue();
         }
         frame.CopyTo(into, 0);
+        lock (_pool) _pool.Push(frame);
         return true;
     }
 

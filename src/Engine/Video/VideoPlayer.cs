@@ -10,8 +10,8 @@ public sealed class VideoPlayer : Component
     public string url = "";
     public bool playOnAwake;
     public bool isLooping = true;
-    /// <summary>Frames are scaled down to this many pixels on their longer side.</summary>
-    public int maxSide = 512;
+    /// <summary>The size of the frames (the picture covers them, cropped to fit).</summary>
+    public int width = 256, height = 256;
 
     public event Action<VideoPlayer>? prepareCompleted;
     public event Action<VideoPlayer, string>? errorReceived;
@@ -34,7 +34,7 @@ public sealed class VideoPlayer : Component
             errorReceived?.Invoke(this, "this device cannot decode video");
             return;
         }
-        _opening = decoder.Open(url, maxSide);
+        _opening = decoder.Open(url, width, height);
     }
 
     public void Play()
@@ -82,7 +82,7 @@ public sealed class VideoPlayer : Component
             var decoder = Platform.services.Get<IVideoDecoder>();
             _stream.Dispose();
             _stream = null;
-            if (decoder != null) _opening = decoder.Open(url, maxSide);
+            if (decoder != null) _opening = decoder.Open(url, width, height);
             isPrepared = true;
         }
     }

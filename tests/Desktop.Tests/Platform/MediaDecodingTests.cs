@@ -37,7 +37,7 @@ public sealed class MediaDecodingTests : IDisposable
     }
 
     [SkippableFact]
-    public void Videos_DecodeThroughFfmpeg_IntoSquareFrames()
+    public void Videos_DecodeThroughFfmpeg_IntoFramesOfTheAskedSize()
     {
         var decoder = new FfmpegVideoDecoder();
         Skip.IfNot(decoder.Available, "ffmpeg is not installed");
@@ -47,8 +47,8 @@ public sealed class MediaDecodingTests : IDisposable
         make.WaitForExit(20000);
         Assert.True(File.Exists(video));
 
-        using var stream = Wait.Done(decoder.Open(video, 64)).result!;
-        var frame = new Color32[64 * 64];
+        using var stream = Wait.Done(decoder.Open(video, 64, 40)).result!;
+        var frame = new Color32[64 * 40];
         int frames = 0;
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!stream.ended && DateTime.UtcNow < deadline)
@@ -57,9 +57,9 @@ public sealed class MediaDecodingTests : IDisposable
             else Thread.Sleep(2);
         }
 
-        Assert.Equal((64, 64), (stream.width, stream.height));
+        Assert.Equal((64, 40), (stream.width, stream.height));
         Assert.InRange(frames, 10, 14);
-        Assert.False(Wait.Done(decoder.Open(_data.File("missing.mp4"), 64)).succeeded);
-        Assert.False(Wait.Done(decoder.Open("ftp://example/clip.mp4", 64)).succeeded);
+        Assert.False(Wait.Done(decoder.Open(_data.File("missing.mp4"), 64, 40)).succeeded);
+        Assert.False(Wait.Done(decoder.Open("ftp://example/clip.mp4", 64, 40)).succeeded);
     }
 }

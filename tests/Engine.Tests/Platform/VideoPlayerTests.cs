@@ -8,7 +8,7 @@ public sealed class VideoPlayerTests
         public int opens;
         public string? fail;
 
-        public PlatformRequest<IVideoStream> Open(string source, int maxSide)
+        public PlatformRequest<IVideoStream> Open(string source, int width, int height)
         {
             opens++;
             return fail != null ? PlatformRequest<IVideoStream>.Failed(fail) : PlatformRequest<IVideoStream>.Completed(new Stream());

@@ -29,7 +29,7 @@ sealed class FakeVideoDecoder : IVideoDecoder
 {
     public readonly List<string> opened = new();
 
-    public PlatformRequest<IVideoStream> Open(string source, int maxSide)
+    public PlatformRequest<IVideoStream> Open(string source, int width, int height)
     {
         opened.Add(source);
         return PlatformRequest<IVideoStream>.Completed(new Stream());

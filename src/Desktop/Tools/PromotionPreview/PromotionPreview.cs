@@ -25,13 +25,18 @@ public static class PromotionPreview
         Raylib.InitWindow(540, 960, "Promotion preview");
         var pictures = new[] { ("com.maker.tower", new Color(255, 111, 174, 255)), ("com.maker.drift", new Color(57, 168, 245, 255)), ("com.maker.farm", new Color(60, 201, 107, 255)) }
             .ToDictionary(p => p.Item1, p => Paint(p.Item2, p.Item1.Split('.')[^1].ToUpperInvariant()));
-        using var server = new StaticServer(address => Catalogue(address, pictures.Keys), pictures);
+        // With ffmpeg the last game shows a looping clip instead of its picture.
+        var video = new FfmpegVideoDecoder();
+        byte[]? clip = video.Available ? Clip() : null;
+        if (clip != null) pictures["com.maker.farm"] = clip;
+        using var server = new StaticServer(address => Catalogue(address, pictures.Keys, clip != null ? "com.maker.farm" : null), pictures);
 
         var data = Path.Combine(Path.GetTempPath(), "cashjet-promo-preview-" + Environment.ProcessId);
         using var http = new HttpFetcher();
         var services = new PlatformServices { seed = 7, dataFolder = data, prefs = PrefsStore.InMemory() };
         services.Register<IHttp>(http);
         services.Register<IImageDecoder>(new RaylibImageDecoder());
+        if (video.Available) services.Register<IVideoDecoder>(video);
         var rt = new Runtime { ScreenWidth = 540, ScreenHeight = 960, Services = services };
         Runtime.Current = rt;
         rt.SetBuildList(build.BuildList());
@@ -41,6 +46,8 @@ public static class PromotionPreview
         var gm = GameManager.Instance;
         for (int i = 0; i < 900 && (gm.CurrentLevelManager == null || gm.IsLevelLoading || GameObject.FindObjectOfType<LoadingStartManager>()?.group.gameObject.activeInHierarchy == true); i++)
             ScreenGallery.ScreenGallery.Frame(rt, scene, ui, null);
+        // The game switches its log off; the preview still tells why a tile stays hidden.
+        Engine.Debug.listener = (level, line) => { if (level != LogLevel.Info) Console.WriteLine($"{level}: {line}"); };
         gm.uiController.MoreGamePanel!.serverUrl = server.address;
         gm.uiController.UiMainLobby.Show(false, true);
         gm.uiController.OpenUiWin(250);
@@ -59,14 +66,27 @@ public static class PromotionPreview
         return 0;
     }
 
-    static string Catalogue(string address, IEnumerable<string> packages)
+    static string Catalogue(string address, IEnumerable<string> packages, string? videoGame)
     {
         var games = packages.Select((p, i) =>
-            $$"""{"Version":1,"Id":{{i + 1}},"PackageName":"{{p}}","Name":"{{Title(p)}}","Description":"A new game to try","Url":"https://play.google.com/store/apps/details?id={{p}}","Creative":"{{address}}/img/{{p}}.png","Type":0}""");
+            $$"""{"Version":1,"Id":{{i + 1}},"PackageName":"{{p}}","Name":"{{Title(p)}}","Description":"A new game to try","Url":"https://play.google.com/store/apps/details?id={{p}}","Creative":"{{address}}/img/{{p}}{{(p == videoGame ? ".mp4" : ".png")}}","Type":{{(p == videoGame ? 2 : 0)}}}""");
         return $$"""{"PackageName":"com.maker","Platform":0,"App":[{{string.Join(",", games)}}]}""";
     }
 
     static string Title(string package) => char.ToUpperInvariant(package.Split('.')[^1][0]) + package.Split('.')[^1][1..] + " Rush";
+
+    static byte[]? Clip()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"cashjet-promo-{Environment.ProcessId}.mp4");
+        // Moov atom first, so the clip streams before it has all arrived.
+        var make = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("ffmpeg",
+            ["-loglevel", "error", "-y", "-f", "lavfi", "-i", "testsrc2=size=320x200:rate=24", "-t", "3", "-pix_fmt", "yuv420p", "-movflags", "+faststart", path]));
+        make?.WaitForExit(30000);
+        if (!File.Exists(path)) return null;
+        var bytes = File.ReadAllBytes(path);
+        File.Delete(path);
+        return bytes;
+    }
 
     static unsafe byte[] Paint(Color colour, string word)
     {
@@ -110,7 +130,11 @@ public static class PromotionPreview
                         : path.StartsWith("/img/", StringComparison.Ordinal) && pictures.TryGetValue(Path.GetFileNameWithoutExtension(path), out var b) ? b
                         : null;
                     if (body == null) c.Response.StatusCode = 404;
-                    else await c.Response.OutputStream.WriteAsync(body);
+                    else
+                    {
+                        c.Response.ContentLength64 = body.Length;
+                        await c.Response.OutputStream.WriteAsync(body);
+                    }
                     c.Response.Close();
                 }
             });

@@ -24,5 +24,6 @@ public interface IVideoStream : IDisposable
 /// <summary>Opens a video file or http(s) address for decoding; fails when the platform cannot decode video.</summary>
 public interface IVideoDecoder
 {
-    PlatformRequest<IVideoStream> Open(string source, int maxSide);
+    /// <summary>Frames come out <paramref name="width"/> by <paramref name="height"/>, the picture scaled to cover them and cropped.</summary>
+    PlatformRequest<IVideoStream> Open(string source, int width, int height);
 }

@@ -37,6 +37,9 @@ public sealed class AppInfoItem : Component
     {
         Icon ??= GetComponentInChildren<RawImage>(true)!;
         videoPlayer ??= GetComponent<VideoPlayer>() ?? gameObject.AddComponent<VideoPlayer>();
+        // The tile's picture frame; larger frames would only cost uploads.
+        videoPlayer.width = 288;
+        videoPlayer.height = 180;
         videoPlayer.prepareCompleted += OnVideoReady;
         videoPlayer.errorReceived += (_, error) => Debug.LogWarning($"Promotion: the video of {config?.PackageName} cannot play: {error}");
         button?.onClick.AddListener(OnOpenButtonClick);
