@@ -150,11 +150,11 @@ public sealed class FileRemoteConfig : RemoteConfigSdk
             if (!File.Exists(_cachePath)) return null;
             var root = JsonNode.Parse(File.ReadAllText(_cachePath)) as JsonObject;
             if (root?["source"]?.GetValue<string>() != _source) return null;
-            var at = DateTime.Parse(root["fetchTime"]!.GetValue<string>(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
-            return (Parse(root["values"]!.ToJsonString()), at);
+            if (root["fetchTime"]?.GetValue<string>() is not { } time || root["values"] is not JsonObject values) return null;
+            if (!DateTime.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at)) return null;
+            return (Parse(values.ToJsonString()), at);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException
-                                      or FormatException or InvalidOperationException or NullReferenceException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or InvalidOperationException)
         {
             // A damaged copy only means fetching again.
             return null;

@@ -8,8 +8,8 @@ namespace Desktop.Platform;
 
 /// <summary>
 /// The desktop's attribution service: each event is one JSON line appended to <c>attribution.jsonl</c> in the
-/// data folder and, when a collector address is set, posted there (off the main thread). The device id is made once and kept in
-/// the data folder.
+/// data folder and, when a collector address is set, posted there (off the main thread). The device id is made
+/// once and kept in the data folder.
 /// </summary>
 public sealed class JsonLinesAttribution : AttributionSdk, IDisposable
 {

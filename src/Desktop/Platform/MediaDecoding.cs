@@ -147,10 +147,12 @@ sealed class FfmpegStream : IVideoStream
             RedirectStandardInput = true,
             CreateNoWindow = true,
         };
-        foreach (var a in new[] { "-nostdin", "-loglevel", "error", "-protocol_whitelist", remote ? "http,https,tcp,tls" : "file", "-i", source,
-                     "-an", "-vf", $"fps={FrameRate},scale={w}:{h}:force_original_aspect_ratio=increase,crop={w}:{h}",
-                     "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1" })
-            info.ArgumentList.Add(a);
+        var arguments = new List<string> { "-nostdin", "-loglevel", "error", "-protocol_whitelist", remote ? "http,https,tcp,tls" : "file" };
+        // A stalled server ends the stream after 15 s instead of holding the process.
+        if (remote) arguments.AddRange(["-rw_timeout", "15000000"]);
+        arguments.AddRange(["-i", source, "-an", "-vf", $"fps={FrameRate},scale={w}:{h}:force_original_aspect_ratio=increase,crop={w}:{h}",
+            "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"]);
+        foreach (var a in arguments) info.ArgumentList.Add(a);
         var process = Process.Start(info) ?? throw new InvalidOperationException("ffmpeg did not start");
         process.ErrorDataReceived += (_, e) => { if (!string.IsNullOrEmpty(e.Data)) Engine.Debug.LogWarning($"ffmpeg: {e.Data}"); };
         process.BeginErrorReadLine();

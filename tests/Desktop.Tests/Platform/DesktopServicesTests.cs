@@ -73,6 +73,22 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.DoesNotContain("min_value_revenue", remote.Keys);
     }
 
+    [Fact]
+    public void RemoteValues_ComeFromAnHttpAddress_AndAMissingPageFailsTheFetch()
+    {
+        using var server = new LoopbackServer();
+        server.pages["/values.json"] = """{"min_value_revenue": 0.5}""";
+        using var http = new HttpFetcher();
+        var remote = new FileRemoteConfig(server.address + "/values.json", _data.path, _data.path, http, _clock);
+        Assert.True(Wait.Done(remote.Fetch(TimeSpan.FromHours(3))).succeeded);
+        remote.Activate();
+        Assert.Equal("0.5", remote.GetValue("min_value_revenue").StringValue);
+
+        var missing = new FileRemoteConfig(server.address + "/nothing.json", _data.path, _data.path, http, _clock);
+        Assert.False(Wait.Done(missing.Fetch(TimeSpan.FromHours(3))).succeeded);
+        Assert.Equal((LastFetchStatus.Failure, FetchFailureReason.Error), (missing.Info.LastFetchStatus, missing.Info.LastFetchFailureReason));
+    }
+
     // Columns: the values file's text ("-" = no file), whether the fetch succeeds.
     [Theory]
     [InlineData("[1, 2]", false)]

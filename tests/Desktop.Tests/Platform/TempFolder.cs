@@ -26,3 +26,43 @@ static class Wait
         return request;
     }
 }
+
+/// <summary>Answers GETs on 127.0.0.1 from a table of paths (404 otherwise); stops when disposed.</summary>
+sealed class LoopbackServer : IDisposable
+{
+    readonly System.Net.HttpListener _listener = new();
+    public readonly Dictionary<string, string> pages = new();
+    public readonly string address;
+
+    public LoopbackServer()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        address = $"http://127.0.0.1:{port}";
+        _listener.Prefixes.Add(address + "/");
+        _listener.Start();
+        _ = Task.Run(async () =>
+        {
+            while (_listener.IsListening)
+            {
+                System.Net.HttpListenerContext c;
+                try { c = await _listener.GetContextAsync(); }
+                catch (Exception e) when (e is System.Net.HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+                string? page;
+                lock (pages) pages.TryGetValue(c.Request.Url!.AbsolutePath, out page);
+                if (page == null) c.Response.StatusCode = 404;
+                else
+                {
+                    var body = System.Text.Encoding.UTF8.GetBytes(page);
+                    c.Response.ContentLength64 = body.Length;
+                    await c.Response.OutputStream.WriteAsync(body);
+                }
+                c.Response.Close();
+            }
+        });
+    }
+
+    public void Dispose() => _listener.Close();
+}
