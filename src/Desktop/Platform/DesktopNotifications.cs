@@ -21,6 +21,7 @@ public sealed class DesktopNotifications : NotificationSdk
     Task _lastWrite = Task.CompletedTask;
     Schedule _schedule;
     volatile bool _available = true;
+    float _sinceCheck;
 
     /// <param name="show">Shows a due notification (title, text); null finds notify-send on the PATH.</param>
     public DesktopNotifications(string dataFolder, IClock clock, Action<string, string>? show = null)
@@ -71,8 +72,18 @@ public sealed class DesktopNotifications : NotificationSdk
         if (_schedule.items.RemoveAll(i => i.id == id) > 0) Save();
     }
 
-    /// <summary>Called every frame: delivers what has come due.</summary>
-    public void Tick()
+    /// <summary>Called every frame with its real length: once a second, delivers what has come due.</summary>
+    public void Tick(float unscaledDeltaTime)
+    {
+        // Reading the wall clock allocates on some systems; a reminder may well show a second late.
+        _sinceCheck += unscaledDeltaTime;
+        if (_sinceCheck < 1f) return;
+        _sinceCheck = 0f;
+        Deliver();
+    }
+
+    /// <summary>Delivers what has come due by now.</summary>
+    public void Deliver()
     {
         var now = _clock.Now;
         bool changed = false;

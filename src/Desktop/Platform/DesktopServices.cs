@@ -68,7 +68,7 @@ public sealed class DesktopServices : IServiceDependencyCheck
         return request;
     }
 
-    public void Tick() => Notifications.Tick();
+    public void Tick(float unscaledDeltaTime) => Notifications.Tick(unscaledDeltaTime);
 
     public void Shutdown()
     {

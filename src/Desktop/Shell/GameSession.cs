@@ -73,7 +73,7 @@ public sealed class GameSession
     public void AfterStep()
     {
         _vibrator.Tick(_rt.Clock.unscaledDeltaTime);
-        _services?.Tick();
+        _services?.Tick(_rt.Clock.unscaledDeltaTime);
         // With the bot playing, the bot presses play itself.
         if (_bot == null) _levelJump?.Tick();
     }

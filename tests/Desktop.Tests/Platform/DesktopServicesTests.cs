@@ -120,8 +120,10 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(NotificationStatus.Scheduled, again.CheckScheduledNotificationStatus(id));
         Assert.Equal(NotificationStatus.Unknown, again.CheckScheduledNotificationStatus(0));
         _clock.Advance(TimeSpan.FromHours(24));
-        again.Tick();
-        again.Tick();
+        again.Tick(0.5f);
+        Assert.Empty(shown);   // checked once a second
+        again.Tick(0.5f);
+        again.Tick(1f);
         var deadline = DateTime.UtcNow.AddSeconds(2);
         while (shown.Count == 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
 
@@ -142,7 +144,7 @@ public sealed class DesktopServicesTests : IDisposable
         _clock.Advance(TimeSpan.FromDays(3));
 
         var later = new DesktopNotifications(_data.path, _clock, (t, _) => shown.Add(t));
-        later.Tick();
+        later.Deliver();
 
         Assert.Equal(NotificationStatus.Delivered, later.CheckScheduledNotificationStatus(id));
         Assert.Empty(shown);
