@@ -20,9 +20,11 @@ public static class PromotionPreview
     public static int Run(string[] args)
     {
         string output = args.Length > 0 ? args[0] : "promotion.png";
+        var size = (args.Length > 1 ? args[1] : "540x960").Split('x');
+        int w = int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), h = int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture);
         var build = GameBuild.Load(Shell.ContentFolder.Locate());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "Promotion preview");
+        Raylib.InitWindow(w, h, "Promotion preview");
         var pictures = new[] { ("com.maker.tower", new Color(255, 111, 174, 255)), ("com.maker.drift", new Color(57, 168, 245, 255)), ("com.maker.farm", new Color(60, 201, 107, 255)) }
             .ToDictionary(p => p.Item1, p => Paint(p.Item2, p.Item1.Split('.')[^1].ToUpperInvariant()));
         // With ffmpeg the last game shows a looping clip instead of its picture.
@@ -37,7 +39,7 @@ public static class PromotionPreview
         services.Register<IHttp>(http);
         services.Register<IImageDecoder>(new RaylibImageDecoder());
         if (video.Available) services.Register<IVideoDecoder>(video);
-        var rt = new Runtime { ScreenWidth = 540, ScreenHeight = 960, Services = services };
+        var rt = new Runtime { ScreenWidth = w, ScreenHeight = h, Services = services };
         Runtime.Current = rt;
         rt.SetBuildList(build.BuildList());
         using var scene = new SceneRenderer(rt);

@@ -45,7 +45,7 @@ public static class MoreGameBuilder
         var icon = Stretch(frame, "Icon", 6f).gameObject.AddComponent<RawImage>();
         icon.raycastTarget = false;
         var name = Label(ads, "Name", "", 34, UiPalette.Ink, Bottom, new Vector2(0f, 86f), new Vector2(TileSize.X - 24f, 44f), outline: 0f);
-        var des = Label(ads, "Des", "", 22, UiPalette.InkSoft, Bottom, new Vector2(0f, 40f), new Vector2(TileSize.X - 30f, 50f), outline: 0f);
+        var des = Label(ads, "Des", "", 26, UiPalette.InkSoft, Bottom, new Vector2(0f, 38f), new Vector2(TileSize.X - 30f, 56f), outline: 0f);
         des.horizontalOverflow = HorizontalWrapMode.Wrap;
         var tile = rt.gameObject.AddComponent<AppInfoItem>();
         tile.gAds = ads.gameObject;
