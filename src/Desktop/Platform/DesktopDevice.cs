@@ -41,7 +41,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         var query = uri.Query.TrimStart('?');
         if (!query.StartsWith("id=", StringComparison.Ordinal)) return null;
         var web = marketWebUrl + query[3..];
-        return HttpExtensions.IsHttpAddress(web, out var webUri) ? webUri.AbsoluteUri : null;
+        return HttpAddress.IsHttp(web, out var webUri) ? webUri.AbsoluteUri : null;
     }
 }
 

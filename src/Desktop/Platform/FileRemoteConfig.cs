@@ -106,7 +106,7 @@ public sealed class FileRemoteConfig : RemoteConfigSdk
         var cached = ReadCache();
         if (cached is { } c && now - c.at < cacheExpiration && now >= c.at) return (c.values, c.at);
         string text;
-        if (HttpExtensions.IsHttpAddress(_source, out _))
+        if (HttpAddress.IsHttp(_source, out _))
         {
             var bytes = _http.GetBytes(_source, FetchTimeout, MaxBytes);
             while (!bytes.isDone) await Task.Delay(10).ConfigureAwait(false);

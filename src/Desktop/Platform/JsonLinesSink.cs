@@ -32,7 +32,7 @@ public sealed class JsonLinesSink : IDisposable
         _label = label;
         if (!string.IsNullOrWhiteSpace(collectorUrl))
         {
-            if (Engine.HttpExtensions.IsHttpAddress(collectorUrl, out var u)) _collector = u;
+            if (Engine.HttpAddress.IsHttp(collectorUrl, out var u)) _collector = u;
             else Engine.Debug.LogWarning($"{label}: the collector address '{collectorUrl}' is not an http or https address; events stay in the log.");
         }
         if (_collector != null) _http = new HttpClient { Timeout = PostTimeout };

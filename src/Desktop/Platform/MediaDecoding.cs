@@ -86,7 +86,7 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
     public PlatformRequest<IVideoStream> Open(string source, int width, int height)
     {
         if (_ffmpeg == null) return PlatformRequest<IVideoStream>.Failed("ffmpeg is not installed");
-        bool remote = HttpExtensions.IsHttpAddress(source, out _);
+        bool remote = HttpAddress.IsHttp(source, out _);
         if (!remote && !File.Exists(source)) return PlatformRequest<IVideoStream>.Failed($"no video at '{source}'");
         var request = new PlatformRequest<IVideoStream>();
         var ffmpeg = _ffmpeg;

@@ -1,15 +1,16 @@
 namespace Engine;
 
-/// <summary>GETs of text and bytes off the main thread, each with a time-out and a size cap.</summary>
+/// <summary>GETs off the main thread, each with a time-out and a size cap.</summary>
 public interface IHttp
 {
     /// <summary>Refuses anything but http and https; fails on a non-success status, a time-out or a body over <paramref name="maxBytes"/>.</summary>
     PlatformRequest<byte[]> GetBytes(string url, TimeSpan timeout, long maxBytes);
 }
 
-public static class HttpExtensions
+/// <summary>The only kind of address anything is fetched from: http and https.</summary>
+public static class HttpAddress
 {
-    public static bool IsHttpAddress(string url, out Uri uri)
+    public static bool IsHttp(string url, out Uri uri)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps))
         {
@@ -36,7 +37,7 @@ public sealed class HttpFetcher : IHttp, IDisposable
     public PlatformRequest<byte[]> GetBytes(string url, TimeSpan timeout, long maxBytes)
     {
         var request = new PlatformRequest<byte[]>();
-        if (!HttpExtensions.IsHttpAddress(url, out var uri))
+        if (!HttpAddress.IsHttp(url, out var uri))
         {
             request.Fail($"not an http or https address: '{url}'");
             return request;

@@ -149,7 +149,7 @@ public sealed class AppInfoItem : Component
             Debug.LogError("URL is nothing.");
             yield break;
         }
-        if (!HttpExtensions.IsHttpAddress(c.Creative, out _))
+        if (!HttpAddress.IsHttp(c.Creative, out _))
         {
             Debug.LogWarning($"Promotion: '{c.Creative}' is not an http or https address.");
             yield break;

@@ -38,7 +38,7 @@ public sealed class StoreSettings
     internal static void CheckHttp(SettingsErrors errors, string url, string field, bool allowEmpty)
     {
         if (allowEmpty && url.Length == 0) return;
-        errors.Check(HttpExtensions.IsHttpAddress(url, out _), field, $"must be {(allowEmpty ? "empty or " : "")}an http or https address, found '{url}'");
+        errors.Check(HttpAddress.IsHttp(url, out _), field, $"must be {(allowEmpty ? "empty or " : "")}an http or https address, found '{url}'");
     }
 }
 
@@ -50,7 +50,7 @@ public sealed class RemoteConfigSettings
 
     internal void Validate(SettingsErrors errors)
     {
-        if (Source.Length == 0 || HttpExtensions.IsHttpAddress(Source, out _)) return;
+        if (Source.Length == 0 || HttpAddress.IsHttp(Source, out _)) return;
         errors.Check(!Source.Contains("://", StringComparison.Ordinal), "source", $"must be empty, an http or https address or a file path, found '{Source}'");
     }
 }
