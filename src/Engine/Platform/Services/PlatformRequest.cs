@@ -68,18 +68,6 @@ public sealed class PlatformRequest<T>
         }
     }
 
-    /// <summary>Completes this request from a task, on whatever thread the task ends.</summary>
-    public PlatformRequest<T> From(Task<T> task)
-    {
-        task.ContinueWith(t =>
-        {
-            if (t.IsCanceled) Cancel();
-            else if (t.IsFaulted) Fail(t.Exception!.GetBaseException().Message);
-            else Complete(t.Result);
-        }, TaskContinuationOptions.ExecuteSynchronously);
-        return this;
-    }
-
     /// <summary>A wait for a coroutine.</summary>
     public WaitUntil Wait() => new(() => isDone);
 }

@@ -46,7 +46,8 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         var sdk = Sdk;
         if (sdk == null || data == null || !data.DictDataNoti.TryGetValue(kind, out var texts)) return identifier;
         if (texts.ListTitles.Count == 0 || texts.ListContents.Count == 0) return identifier;
-        var random = GameRandom.Gameplay;
+        // Texts are cosmetic: drawing them must not shift the gameplay sequence.
+        var random = GameRandom.Cosmetic;
         string title = texts.ListTitles[random.Next(texts.ListTitles.Count)];
         string text = texts.ListContents[random.Next(texts.ListContents.Count)];
         var notification = new LocalNotification(title, text, Platform.Now + FireAfter, "icon_small", "icon_large");
