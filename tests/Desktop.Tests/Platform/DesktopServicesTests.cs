@@ -181,4 +181,18 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal("USD", (string)lines[3]["params"]!["currency"]!);
         Assert.All(lines, l => Assert.Equal("device-1", (string)l["device_id"]!));
     }
+
+    [Fact]
+    public void Analytics_PostsEachLineToTheCollector_OffTheMainThread()
+    {
+        using var server = new LoopbackServer();
+        server.pages["/collect"] = "ok";
+        var analytics = new JsonLinesAnalytics(_data.path, server.address + "/collect", _clock, "device-1");
+        analytics.LogEvent("tap_to_play", Array.Empty<AnalyticsParameter>());
+        analytics.LogEvent("level_win_001", Array.Empty<AnalyticsParameter>());
+        analytics.Dispose();
+
+        lock (server.posts)
+            Assert.Equal(new[] { "session_start", "tap_to_play", "level_win_001" }, server.posts.Select(p => (string)JsonNode.Parse(p)!["event"]!));
+    }
 }

@@ -32,6 +32,8 @@ sealed class LoopbackServer : IDisposable
 {
     readonly System.Net.HttpListener _listener = new();
     public readonly Dictionary<string, string> pages = new();
+    /// <summary>The bodies of the POSTs received, in order.</summary>
+    public readonly List<string> posts = new();
     public readonly string address;
 
     public LoopbackServer()
@@ -50,6 +52,12 @@ sealed class LoopbackServer : IDisposable
                 System.Net.HttpListenerContext c;
                 try { c = await _listener.GetContextAsync(); }
                 catch (Exception e) when (e is System.Net.HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+                if (c.Request.HttpMethod == "POST")
+                {
+                    using var reader = new StreamReader(c.Request.InputStream);
+                    var posted = await reader.ReadToEndAsync();
+                    lock (posts) posts.Add(posted);
+                }
                 string? page;
                 lock (pages) pages.TryGetValue(c.Request.Url!.AbsolutePath, out page);
                 if (page == null) c.Response.StatusCode = 404;
