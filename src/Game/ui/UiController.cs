@@ -24,6 +24,8 @@ public sealed class UiController : Component
     public UICanvas? House;
     public UIChoose UIChoose = null!;
     public UISetting UISetting = null!;
+    /// <summary>The promotion panel shown over the end of a level.</summary>
+    public MoreGamePanel? MoreGamePanel;
 
     public bool IsLoading => Loading.activeSelf;
 
@@ -41,9 +43,18 @@ public sealed class UiController : Component
     {
         UiWin.Show(true, true);
         UiWin.Init(gold);
+        ShowMoreGames(UiWin);
     }
 
     public void OpenUiLose() => UiLose.Show(true, true);
+
+    /// <summary>Shows the promotion panel over <paramref name="screen"/> until that screen is hidden.</summary>
+    public void ShowMoreGames(UICanvas screen)
+    {
+        if (MoreGamePanel == null) return;
+        MoreGamePanel.Show(true, false);
+        screen.SetActionClose(() => MoreGamePanel.Show(false, false));
+    }
 
     public void OpenShopCharacter()
     {

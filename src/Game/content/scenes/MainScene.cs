@@ -12,6 +12,7 @@ public static class MainScene
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
         new GameObject("SaveProblemNotice").AddComponent<SaveProblemNotice>();
+        new GameObject("NotificationManager").AddComponent<NotificationManager>().data = build.Data.Notifications;
         StartupOverlay.Create();
         var templates = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         templates.itemChange = GateTemplates.Create();
@@ -19,7 +20,7 @@ public static class MainScene
         templates.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
         BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
-        var ui = MainCanvasBuilder.Build(house: build.Data.House);
+        var ui = MainCanvasBuilder.Build(VantorConfig.StoreLink, build.Data.House);
         ShopBuilder.Build(ui, build.Data.Shop);
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
         fxMoneyWingame.SetActive(false);

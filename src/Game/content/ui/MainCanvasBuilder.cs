@@ -45,6 +45,7 @@ public static class MainCanvasBuilder
         }
         ui.UISetting = SettingsBuilder.Build(root);
         ui.UISetting.storeLink = storeLink;
+        ui.MoreGamePanel = MoreGameBuilder.Build(root, Platform.services.Get<GameSettings>()?.Promotion ?? new PromotionSettings());
         // The lobby's settings button opens the panel (the top bar's own handler has no effect).
         top.btnSetting.onClick.AddListener(ui.UISetting.Open);
 
