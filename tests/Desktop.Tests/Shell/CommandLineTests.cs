@@ -26,6 +26,12 @@ public class CommandLineTests
     [InlineData("--scene 3 --level 2", false, "give one")]
     [InlineData("--ad-fill 2", false, "--ad-fill")]
     [InlineData("--wat", false, "unknown option '--wat'")]
+    [InlineData("--ad-latency NaN", false, "--ad-latency")]
+    [InlineData("--ad-latency Infinity", false, "--ad-latency")]
+    [InlineData("--ad-fill NaN", false, "--ad-fill")]
+    [InlineData("--ad-failure -Infinity", false, "--ad-failure")]
+    [InlineData("--data-dir --autoplay", false, "--data-dir needs a folder")]
+    [InlineData("--seed --level 3", false, "--seed")]
     [InlineData("--data-dir", false, "--data-dir")]
     public void Parse(string line, bool ok, string errorPart)
     {
