@@ -24,7 +24,7 @@ public static class CasinoArt
     static readonly Lazy<Sprite> _light = new(() => Paint("casino-light", 512, 512, Light));
     static readonly Lazy<Sprite> _knob = new(() => Paint("lever-knob", 128, 128, Knob));
     static readonly Lazy<Sprite[]> _symbols = new(() => Enumerable.Range(0, SymbolCount).Select(i => Paint("symbol" + i, 128, 128, p => Symbol(p, i))).ToArray());
-    static readonly Lazy<Sprite[]> _choose = new(() => new[] { Paint("casino-play", 160, 160, PlayChoice), Paint("casino-refuse", 160, 160, RefuseChoice) });
+    static readonly Lazy<Sprite[]> _choose = new(() => new[] { Paint("casino-play", 240, 240, PlayChoice), Paint("casino-refuse", 240, 240, RefuseChoice) });
     static readonly Lazy<Sprite[]> _victory = new(() => Enumerable.Range(0, MoneyStages.All.Length).Select(i => Paint("victory" + i, 320, 320, p => PaintVictory(p, i))).ToArray());
 
     /// <summary>The wheel with slice 0 at the top and slice i 45 degrees × i clockwise from it.</summary>

@@ -38,6 +38,8 @@ public static class MainCanvasBuilder
         ui.UiWin = ResultBuilder.Win(root);
         ui.UiLose = ResultBuilder.Lose(root);
         ui.UISetting = SettingsBuilder.Build(root);
+        ui.slotMachine = SlotMachineBuilder.Build(root);
+        ui.LuckeyWheel = LuckyWheelBuilder.Build(root);
         ui.UISetting.storeLink = storeLink;
         // The lobby's settings button opens the panel (the top bar's own handler has no effect).
         top.btnSetting.onClick.AddListener(ui.UISetting.Open);
