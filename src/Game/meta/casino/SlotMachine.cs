@@ -228,7 +228,10 @@ public sealed partial class SlotMachine : UICanvas
         if (pull.isWin) StartCoroutine(GetReward(duration, pull.symbol));
     }
 
-    void PullCasino()
+    void PullCasino() => PullCasino(SlotOutcome.Casino(GameRandom.Gameplay));
+
+    /// <summary>The casino's one pull, with its result already decided.</summary>
+    public void PullCasino(SlotPull pull)
     {
         if (isRotate || !isOpen) return;
         btnPullFree.transform.DOLocalMoveY(LeverDown, 0.5f);
@@ -236,12 +239,6 @@ public sealed partial class SlotMachine : UICanvas
         btnPullFree.interactable = false;
         isRotate = true;
         SwingLever();
-        StartCasinoPull(SlotOutcome.Casino(GameRandom.Gameplay));
-    }
-
-    /// <summary>Plays out a casino pull already decided.</summary>
-    public void StartCasinoPull(SlotPull pull)
-    {
         StartCoroutine(ResumeBtnPull(BaseDuration + (rows.Length - 1) * CasinoResumeStep));
         lastPull = pull;
         SpinReels(pull, casino: true);
