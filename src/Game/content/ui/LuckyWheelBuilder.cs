@@ -11,15 +11,15 @@ public static class LuckyWheelBuilder
     {
         var root = Stretch(canvas, "LuckyWheel");
         Picture(Stretch(root, "Backdrop"), null, Color.FromHex(0x1E3A8A)).raycastTarget = true;
-        var glow = Image(root, "Glow", UiSprites.Shadow(56), UiPalette.Blue.WithAlpha(0.6f), Centre, new Vector2(0f, WheelY), new Vector2(1250f, 1250f));
-        glow.type = global::Engine.Image.Type.Sliced;
         var col = Column(root);
+        var rays = Image(col, "Rays", CasinoArt.LightRays, Color.white.WithAlpha(0.45f), Centre, new Vector2(0f, WheelY), new Vector2(1500f, 1500f));
+        rays.gameObject.AddComponent<UiSpin>().degreesPerSecond = -8f;
 
         var back = RoundButton(col, "BtnBack", ButtonStyle.White, UiIcon.Back, TopLeft, new Vector2(100f, -120f), 130f, click: false);
         var title = Label(col, "Title", "LUCKY WHEEL", 96, UiPalette.GoldLight, Top, new Vector2(40f, -125f), new Vector2(800f, 130f));
         AddDropShadow(title, 8f);
 
-        SoftShadow(col, "WheelShadow", 56, Centre, new Vector2(0f, WheelY), new Vector2(WheelSize - 120f, WheelSize - 120f), 30f, 0.45f);
+        Image(col, "WheelShadow", UiSprites.Disc, UiPalette.Ink.WithAlpha(0.35f), Centre, new Vector2(0f, WheelY - 24f), new Vector2(WheelSize - 10f, WheelSize - 10f));
         var wheelImg = Image(col, "Wheel", CasinoArt.WheelDisc, Color.white, Centre, new Vector2(0f, WheelY), new Vector2(WheelSize, WheelSize));
         var faces = new RewardLuckyWheel[WheelRules.NUMBER_PIECE_OF_WHEEL];
         for (int i = 0; i < faces.Length; i++) faces[i] = Face(wheelImg.transform, i);

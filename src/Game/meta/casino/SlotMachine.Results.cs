@@ -16,8 +16,8 @@ public sealed partial class SlotMachine
         if (IsCasinoMode) yield break;
         btnPullVideo.interactable = true;
         btnBack.interactable = true;
-        btnPullVideo.transform.DOLocalMoveY(LeverUp, 0.5f);
-        btnPullFree.transform.DOLocalMoveY(LeverUp, 0.5f);
+        ((RectTransform)btnPullVideo.transform).DOAnchorPosY(LeverUp, 0.5f);
+        ((RectTransform)btnPullFree.transform).DOAnchorPosY(LeverUp, 0.5f);
     }
 
     /// <summary>A lobby win: paid once every reel has stopped; the popup stays until claimed.</summary>
@@ -45,7 +45,7 @@ public sealed partial class SlotMachine
         gold = SlotOutcome.CasinoAmountOf(value);
         Gm?.Profile.AddGold(gold / 2, "money_x1_casino");
         ShowResult("+" + gold.ToString(CultureInfo.InvariantCulture) + "$", "You Win", WinColour);
-        btnPullFree.transform.DOLocalMoveY(LeverUp, 0.5f);
+        ((RectTransform)btnPullFree.transform).DOAnchorPosY(LeverUp, 0.5f);
         yield return ResultShown;
         popUpReward.SetActive(false);
         OnBackPressed();
@@ -57,7 +57,7 @@ public sealed partial class SlotMachine
         gold = SlotOutcome.CasinoLoss;
         isRotateLightBg = false;
         ShowResult(gold.ToString(CultureInfo.InvariantCulture) + "$", "You Lose", LoseColour);
-        btnPullFree.transform.DOLocalMoveY(LeverUp, 0.5f);
+        ((RectTransform)btnPullFree.transform).DOAnchorPosY(LeverUp, 0.5f);
         yield return ResultShown;
         popUpReward.SetActive(false);
         OnBackPressed();

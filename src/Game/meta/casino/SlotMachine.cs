@@ -81,6 +81,7 @@ public sealed partial class SlotMachine : UICanvas
         popUpReward.SetActive(false);
         SetupTimeWaitFreeSpin();
         imgX5.fillAmount = (Data?.GetNumberWatchVideoCasino() ?? 0) / (float)SlotOutcome.X5Steps;
+        DressFor(IsCasinoMode);
         if (IsCasinoMode) OnIsTouchCasino();
         else
         {
@@ -173,7 +174,7 @@ public sealed partial class SlotMachine : UICanvas
         Data?.SetFreeCasino(false);
         SetVideo();
         OnReward();
-        btnPullFree.transform.DOLocalMoveY(LeverDown, 0.5f);
+        ((RectTransform)btnPullFree.transform).DOAnchorPosY(LeverDown, 0.5f);
     }
 
     public void OnClickBtnPullVideo()
@@ -189,7 +190,7 @@ public sealed partial class SlotMachine : UICanvas
         // A reward that lands after the machine closed, or during a pull, pulls nothing.
         if (!isShow || isRotate) return;
         OnReward();
-        btnPullVideo.transform.DOLocalMoveY(LeverDown, 0.5f);
+        ((RectTransform)btnPullVideo.transform).DOAnchorPosY(LeverDown, 0.5f);
     }
 
     /// <summary>Starts the free-pull wait from now.</summary>
@@ -234,7 +235,7 @@ public sealed partial class SlotMachine : UICanvas
     public void PullCasino(SlotPull pull)
     {
         if (isRotate || !isOpen) return;
-        btnPullFree.transform.DOLocalMoveY(LeverDown, 0.5f);
+        ((RectTransform)btnPullFree.transform).DOAnchorPosY(LeverDown, 0.5f);
         txtTimeFreeStart.gameObject.SetActive(false);
         btnPullFree.interactable = false;
         isRotate = true;
@@ -275,7 +276,7 @@ public sealed partial class SlotMachine : UICanvas
 
     static void SetLocalY(Transform t, float y)
     {
-        var p = t.localPosition;
-        t.localPosition = new Vector3(p.X, y, p.Z);
+        var rt = (RectTransform)t;
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, y);
     }
 }

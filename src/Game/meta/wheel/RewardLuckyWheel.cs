@@ -57,7 +57,8 @@ public sealed class RewardLuckyWheel : Component
 
     protected override void LateUpdate()
     {
-        // Upright whatever the wheel's turn: the faces undo their parent's rotation.
+        // Upright whatever the wheel's turn: the face itself, so the amount stays under its icon, and both parts.
+        transform.rotation = Quaternion.Identity;
         transIcon.rotation = Quaternion.Identity;
         tranNumberCoin.rotation = Quaternion.Identity;
     }
