@@ -48,15 +48,7 @@ public sealed partial class CharacterEvents
         Vibration.Vibrate(80);
         BatBieuCam(false);
 
-        Vector3 momentum = Vector3.Zero;
-        var move = movement;
-        if (move != null) momentum = new Vector3(move.moveDirection.X, 0f, move.moveDirection.Z) * RagdollMomentum + RagdollPop;
-        if (_controller != null)
-        {
-            _controller.center = ControllerOutOfTheWay;
-            _controller.enabled = false;
-        }
-        StartCoroutine(DropRagdoll(momentum));
+        FallAsRagdoll();
         hud?.gameObject.SetActive(false);
         HideScreensOnLose();
     }

@@ -43,22 +43,7 @@ public static class CasinoGallery
         using var scene = new SceneRenderer(rt);
         using var ui = new UiRenderer(rt);
         rt.Boot(0);
-        void Frame(string? save)
-        {
-            rt.InputState.BeginFrame();
-            rt.Step(1f / 60f);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
-            scene.Draw();
-            ui.Draw();
-            if (save != null)
-            {
-                var img = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(img, save);
-                Raylib.UnloadImage(img);
-            }
-            Raylib.EndDrawing();
-        }
+        void Frame(string? save) => ScreenGallery.ScreenGallery.Frame(rt, scene, ui, save);
         void Shoot(string name, int frames)
         {
             for (int i = 0; i < frames; i++) Frame(null);

@@ -28,9 +28,9 @@ public sealed partial class LuckyWheel
 
     public void OnRewardVideo(int x)
     {
-        // A late reward for a closed wheel, or one that lands mid-spin, spins nothing.
-        if (!isShow || isSpinning) return;
-        if ((Data?.GetNumberWatchDailyVideo() ?? 0) <= 0) return;
+        // A paid video always spins, even if the wheel has closed since; one landing mid-spin would cut that
+        // spin's prize off, so it is dropped.
+        if (isSpinning || !(x > 0 || isShow)) return;
         StartRotateWheel(false);
     }
 
