@@ -178,17 +178,18 @@ public class LuckyWheelTests
     }
 
     [Fact]
-    public void Back_GoesThroughTheCloudsToTheLobby_ButNotMidSpin()
+    public void Esc_GoesThroughTheCloudsToTheLobby_ButNotMidSpin()
     {
         using var w = new Wheel();
         w.Screen.OnClickBtnFreeSpin();
-        w.Screen.OnBackPressed();
+        w.World.Host.Key(KeyCode.Escape);
         w.World.Host.RunFor(1.5f);
         Assert.True(w.Screen.IsShow);
         w.Settle();
 
-        w.Screen.OnBackPressed();
+        w.World.Host.Key(KeyCode.Escape);
         w.World.Host.RunUntil("the wheel closes", () => !w.Screen.IsShow, maxFrames: 120);
         Assert.Equal(GameState.LOBBY, w.World.State);
+        Assert.True(w.World.Ui.UiMainLobby.IsShow);
     }
 }

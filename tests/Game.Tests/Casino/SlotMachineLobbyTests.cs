@@ -121,15 +121,20 @@ public class SlotMachineLobbyTests
         Assert.True(PopupDialogCanvas.Instance!.isShow);
     }
 
-    [Fact]
-    public void Back_GoesThroughTheCloudsToTheLobby()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_OrEsc_GoesThroughTheCloudsToTheLobby(bool esc)
     {
         using var lobby = new Lobby();
         var m = lobby.Machine;
 
-        m.OnClickBtnBack();
+        if (esc) lobby.World.Host.Key(KeyCode.Escape);
+        else m.OnClickBtnBack();
         lobby.World.Host.RunUntil("the machine closes", () => !m.IsShow, maxFrames: 120);
 
         Assert.Equal(GameState.LOBBY, lobby.World.State);
+        Assert.True(lobby.World.Ui.UiMainLobby.IsShow);
+        Assert.False(lobby.World.Ui.UISetting.IsShow);
     }
 }

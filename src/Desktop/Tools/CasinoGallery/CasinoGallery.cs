@@ -80,7 +80,8 @@ public static class CasinoGallery
             Ui.OpenSlotMachine();
             shoot("slot-lobby", 30);
             machine.OnClickBtnPullFree();
-            shoot("slot-spin", 100);
+            shoot("slot-lever", 12);
+            shoot("slot-spin", 88);
             machine.isRotate = false;
             machine.StopAllCoroutines();
             machine.Show(false, true);

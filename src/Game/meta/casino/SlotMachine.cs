@@ -136,6 +136,11 @@ public sealed partial class SlotMachine : UICanvas
     protected override void Update()
     {
         if (IsCasinoMode) return;
+        if (BackKey.PressedFor(this))
+        {
+            if (popUpReward.activeSelf) OnClickBtnBackMoney();
+            else OnClickBtnBack();
+        }
         if (isRotateLightBg) lightBg.Rotate(0f, 0f, -1f);
         _time += Time.unscaledDeltaTime;
         if (_time < 1f) return;

@@ -119,6 +119,7 @@ public sealed partial class LuckyWheel : UICanvas
 
     protected override void Update()
     {
+        if (BackKey.PressedFor(this)) OnBackPressed();
         // Real seconds: the wait is wall-clock time, whatever the game's time scale.
         _time += Time.unscaledDeltaTime;
         if (_time < 1f) return;
