@@ -23,8 +23,9 @@ public static class LuckyWheelBuilder
         var wheelImg = Image(col, "Wheel", CasinoArt.WheelDisc, Color.white, Centre, new Vector2(0f, WheelY), new Vector2(WheelSize, WheelSize));
         var faces = new RewardLuckyWheel[WheelRules.NUMBER_PIECE_OF_WHEEL];
         for (int i = 0; i < faces.Length; i++) faces[i] = Face(wheelImg.transform, i);
-        var pointer = Image(col, "Pointer", CasinoArt.WheelPointer, Color.white, Centre, new Vector2(0f, WheelY + WheelSize / 2f - 20f), new Vector2(130f, 162f));
-        pointer.gameObject.AddComponent<UiPulse>().peak = 1.04f;
+        var pointer = Image(col, "Pointer", CasinoArt.WheelPointer, Color.white, Centre, new Vector2(0f, WheelY + WheelSize / 2f + 12f), new Vector2(130f, 162f));
+        ((RectTransform)pointer.transform).pivot = new Vector2(0.5f, 0.7f);
+        pointer.gameObject.AddComponent<WheelPointer>().wheel = wheelImg.transform;
 
         var free = Button(col, "BtnFreeSpin", ButtonStyle.Green, Centre, new Vector2(-230f, -370f), new Vector2(420f, 170f), "FREE", UiIcon.Play, 66, click: false);
         var video = Button(col, "BtnVideoSpin", ButtonStyle.Purple, Centre, new Vector2(230f, -370f), new Vector2(420f, 170f), "SPIN", UiIcon.Video, 66, click: false);
