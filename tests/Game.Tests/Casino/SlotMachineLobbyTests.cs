@@ -106,6 +106,27 @@ public class SlotMachineLobbyTests
         Assert.True(m.btnPullFree.interactable);
     }
 
+    [Theory]
+    // stored last free pull (minutes from now; null: unreadable text), clock shown, clock text, free lever on
+    [InlineData(-10.0, true, "20:00", false)]
+    [InlineData(-31.0, false, null, true)]
+    [InlineData(null, false, null, true)]
+    [InlineData(2880.0, true, "30:00", false)]
+    public void StoredFreePullTime_SetsTheWait_EvenWhenItCannotBeReadOrLiesAhead(double? minutes, bool shown, string? text, bool lever)
+    {
+        var now = new DateTime(2026, 3, 10, 12, 0, 0);
+        using var lobby = new Lobby(p =>
+        {
+            p.SetInt(PlayerDataKeys.FreeCasino, 0);
+            p.SetString(PlayerDataKeys.TimeSpinFreeCasino, minutes is { } m ? Helper.StoredTimeText(now.AddMinutes(m)) : "not a time");
+        });
+        var m = lobby.Machine;
+
+        Assert.Equal(shown, m.txtTimeFreeStart.gameObject.activeSelf);
+        if (text != null) Assert.Equal(text, m.txtTimeFreeStart.text);
+        Assert.Equal(lever, m.btnPullFree.interactable);
+    }
+
     [Fact]
     public void VideoPull_WithoutAVideo_ToastsAndPullsNothing()
     {

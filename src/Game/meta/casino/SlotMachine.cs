@@ -101,7 +101,8 @@ public sealed partial class SlotMachine : UICanvas
             txtTimeFreeStart.gameObject.SetActive(false);
             return;
         }
-        float remaining = FreeWaitSeconds - SecondsSince(data.GetTimeLoginSpinFreeCasino());
+        // A stored time in the future (the device clock was set back) waits no longer than one full wait.
+        float remaining = MathF.Min(FreeWaitSeconds, FreeWaitSeconds - SecondsSince(data.GetTimeLoginSpinFreeCasino()));
         if (remaining <= 0f)
         {
             txtTimeFreeStart.gameObject.SetActive(false);

@@ -76,8 +76,9 @@ public sealed partial class LuckyWheel : UICanvas
             objClockFreeSpin.SetActive(false);
             return;
         }
+        // Unreadable, the wait is over; in the future (the device clock was set back), it is one full wait at most.
         float remaining = Helper.TryParseStoredTime(data.GetTimeLoginSpinFreeWheel(), out var then)
-            ? WheelRules.FreeWaitSeconds - (float)(Platform.Now - then).TotalSeconds
+            ? MathF.Min(WheelRules.FreeWaitSeconds, WheelRules.FreeWaitSeconds - (float)(Platform.Now - then).TotalSeconds)
             : 0f;
         if (remaining <= 0f)
         {
