@@ -71,7 +71,7 @@ public static class CasinoGallery
             var wheel = (LuckyWheel)Ui.LuckeyWheel!;
             Ui.OpenLuckyWheel();
             shoot("wheel", 120);
-            wheel.SpinTo(3, isFree: true);
+            wheel.OnClickBtnFreeSpin();
             shoot("wheel-spin", 70);
             shoot("wheel-stopped", 150);
             wheel.Show(false, true);
