@@ -44,6 +44,8 @@ public static class MainCanvasBuilder
             ui.UiBackGruond = background;
         }
         ui.UISetting = SettingsBuilder.Build(root);
+        ui.slotMachine = SlotMachineBuilder.Build(root);
+        ui.LuckeyWheel = LuckyWheelBuilder.Build(root);
         ui.UISetting.storeLink = storeLink;
         ui.MoreGamePanel = MoreGameBuilder.Build(root, Platform.services.Get<GameSettings>()?.Promotion ?? new PromotionSettings());
         // The lobby's settings button opens the panel (the top bar's own handler has no effect).

@@ -144,6 +144,7 @@ public sealed partial class BotPlayer
                 return Finger.Up;
             case GameState.IN_GAME:
                 if (_hazards.level != gm.CurrentLevelManager) _hazards.Scan(gm.CurrentLevelManager);
+                AtCasino(gm);
                 return Play(gm.playerController!);
             default:
                 return Finger.Up;
