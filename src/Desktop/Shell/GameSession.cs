@@ -45,6 +45,7 @@ public sealed class GameSession
         };
         services.Register(settings);
         s._ads = Platform.DesktopAds.Install(rt, settings, options);
+        services.Register<Engine.Review.ReviewSdk>(new Engine.Review.InWindowReview(rt, rt.Timers.Unscaled, "Cash Jet"));
         if (options.Autoplay && build != null) s._bot = CashJet.BotPlayer.Attach(rt);
         if (options.Level is int level && build != null)
         {

@@ -19,6 +19,8 @@ public static class MainScene
         BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
         var ui = MainCanvasBuilder.Build();
+        ui.UiWin.dataRewards = build.Data.Rewards;
+        if (ui.PopupShowRewards != null) ui.PopupShowRewards.dataRewards = build.Data.Rewards;
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
         fxMoneyWingame.SetActive(false);
 

@@ -37,6 +37,9 @@ public static class MainCanvasBuilder
         ui.UIChoose = ChooseBuilder.Build(root);
         ui.UiWin = ResultBuilder.Win(root);
         ui.UiLose = ResultBuilder.Lose(root);
+        ui.PopupShowRewards = RewardPopupBuilder.Progress(root, null);
+        ui.PopupRewardEndGame = RewardPopupBuilder.Reward(root);
+        RateBuilder.Build(root);
         ui.UISetting = SettingsBuilder.Build(root);
         ui.UISetting.storeLink = storeLink;
         // The lobby's settings button opens the panel (the top bar's own handler has no effect).

@@ -42,6 +42,11 @@ public sealed partial class BotPlayer
         if (finger == Finger.Down && !input.held) input.Press(input.position);
         else if (finger == Finger.Up && input.held) input.Release();
         _held = finger == Finger.Down;
+        if (TakeTap() is { } tap)
+        {
+            input.Press(tap);
+            input.Release();
+        }
     }
 
     /// <summary>Decides this frame's finger on a headless host, then steps it one frame.</summary>
@@ -51,6 +56,7 @@ public sealed partial class BotPlayer
         if (finger == Finger.Down && !_held) host.Press();
         else if (finger == Finger.Up && _held) host.Release();
         _held = finger == Finger.Down;
+        if (TakeTap() is { } tap) host.Tap(tap);
         host.Step();
     }
 
@@ -97,6 +103,7 @@ public sealed partial class BotPlayer
         switch (state)
         {
             case GameState.LOBBY:
+                if (autoAdvance && PressEndScreens(gm)) return Finger.Up;
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
                 // Like a player, wait for the start-up overlay to go before pressing play.
                 if (autoAdvance && _stateFrames >= lobbyWait && !_playPressed && gm.uiController.UiMainLobby.IsShow && !LoadingStartManager.IsCovering())
@@ -107,12 +114,7 @@ public sealed partial class BotPlayer
                 if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) gm.uiController.UIChoose.OnClickNoThank();
                 return Finger.Up;
             case GameState.END_GAME:
-                if (autoAdvance && _stateFrames == endWait)
-                {
-                    gm.uiController.UiWin.gameObject.SetActive(false);
-                    gm.uiController.UiLose.gameObject.SetActive(false);
-                    gm.LoadLevel();
-                }
+                if (autoAdvance) PressEndScreens(gm);
                 return Finger.Up;
             case GameState.IN_GAME:
                 if (_hazards.level != gm.CurrentLevelManager) _hazards.Scan(gm.CurrentLevelManager);
