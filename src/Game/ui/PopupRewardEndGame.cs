@@ -20,7 +20,7 @@ public sealed class PopupRewardEndGame : RewardPopupCanvas
 
     public TypeDialogReward Mode { get; private set; }
 
-    protected override void Start()
+    protected override void Awake()
     {
         btnClose.onClick.AddListener(OnClickBtnClose);
         btnClaim.onClick.AddListener(OnClickBtnClose);

@@ -9,7 +9,7 @@ public sealed class PopupShowRewards : RewardProgressCanvas
 {
     public Button btnContinue = null!;
 
-    protected override void Start() => btnContinue.onClick.AddListener(OnBackPressed);
+    protected override void Awake() => btnContinue.onClick.AddListener(OnBackPressed);
 
     public override void Show(bool _isShown, bool isHideMain)
     {

@@ -22,7 +22,7 @@ public sealed class UiLose : UICanvas
     /// <summary>A way out was taken; the screen is on its way to the next level scene.</summary>
     public bool IsLeaving { get; private set; }
 
-    protected override void Start()
+    protected override void Awake()
     {
         btnRetry.onClick.AddListener(OnClickBtnRetry);
         btnRivive.onClick.AddListener(OnClickBtnRevive);

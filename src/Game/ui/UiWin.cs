@@ -34,7 +34,8 @@ public sealed class UiWin : RewardProgressCanvas
     /// <summary>A way out was taken; the screen is on its way to the next level.</summary>
     public bool IsLeaving { get; private set; }
 
-    protected override void Start()
+    // Wired at creation, so a tap in the screen's first frame is not lost.
+    protected override void Awake()
     {
         btnCollectGold.onClick.AddListener(OnClickBtnNoThank);
         btnX3Coin.onClick.AddListener(OnClickBtnX3Coin);

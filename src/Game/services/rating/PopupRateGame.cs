@@ -33,15 +33,15 @@ public sealed class PopupRateGame : Singleton<PopupRateGame>
         Init();
         if (!isShow) Hide();
         btnConfirm.onClick.AddListener(Hide);
-    }
-
-    protected override void Start()
-    {
         for (int i = 0; i < listBtnStar.Length; i++)
         {
             int index = i + 1;
             listBtnStar[i].onClick.AddListener(() => OnClickStar(index));
         }
+    }
+
+    protected override void Start()
+    {
         foreach (var img in listImgStar) img.sprite = listSprStar[0];
         star = 0;
     }
