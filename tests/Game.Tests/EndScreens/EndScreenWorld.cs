@@ -60,7 +60,7 @@ sealed class EndScreenWorld : IDisposable
     /// <summary>Plays the loaded level and wins it on finishing scene <paramref name="endType"/>; returns with the win screen up.</summary>
     public void WinLevel(int endType = 3)
     {
-        Game.StartCurrentLevel();
+        Play();
         World.Level.playerController.winGameAction.typeEndgame = endType;
         World.Level.StartLevel();
         Host.RunUntil("the win screen opens", () => Win.IsShow, maxFrames: 60);
@@ -69,10 +69,18 @@ sealed class EndScreenWorld : IDisposable
     /// <summary>Plays the loaded level and loses it (after a checkpoint when asked); returns with the lose screen up.</summary>
     public void LoseLevel(bool pastCheckpoint = false)
     {
-        Game.StartCurrentLevel();
+        Play();
         if (pastCheckpoint) Game.characterConfig.isSaveGame = true;
         World.Level.playerController.characterEvents.GameLose();
         Host.RunUntil("the lose screen opens", () => Lose.IsShow, maxFrames: 120);
+    }
+
+    /// <summary>The lobby's play button, and "no, thanks" on the sex choice when it comes.</summary>
+    public void Play()
+    {
+        Tap(Ui.UiMainLobby.btnHide);
+        if (Ui.UIChoose.IsShow) Tap(Ui.UIChoose.btnClose);
+        Host.RunUntil("the run starts", () => World.State == GameState.IN_GAME, maxFrames: 5);
     }
 
     /// <summary>A tap on the middle of <paramref name="b"/>, as the player's finger.</summary>
