@@ -26,7 +26,7 @@ public class LevelLoopTests
         for (int frame = 0; frame < MaxFrames && wins < 6 && !(wins == 5 && checkedLobby == w.Game.CurrentLevelManager && w.World.State == GameState.LOBBY); frame++)
         {
             var level = w.Game.CurrentLevelManager;
-            // Lose the second level once, a few seconds into its run.
+            // Lose display level 3 once, a few seconds into its run; the bot retries it.
             if (!lostOnce && level != null && w.Game.DataLevel.displayLevel == 3 && w.World.State == GameState.IN_GAME && frame % 240 == 0)
             {
                 level.playerController.characterEvents.GameLose();

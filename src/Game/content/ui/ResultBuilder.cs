@@ -16,7 +16,7 @@ public static class ResultBuilder
     public static UiWin Win(Transform canvas, DataRewardEndGame? rewards = null)
     {
         var root = Stretch(canvas, "UiWin");
-        Dim(root);
+        Dim(root, alpha: 0.72f);
         var col = Column(root);
         var title = Label(col, "Title", "YOU WIN!", 140, UiPalette.GoldLight, Centre, new Vector2(0f, 720f), new Vector2(1000f, 180f), outline: 9f);
         AddDropShadow(title, 12f);
@@ -56,12 +56,12 @@ public static class ResultBuilder
         var col = Column(root);
         var title = Label(col, "Title", "YOU LOSE", 140, UiPalette.Red, Centre, new Vector2(0f, 560f), new Vector2(1000f, 180f), outline: 9f, outlineColor: Color.white);
         AddDropShadow(title, 12f);
-        Label(col, "Subtitle", "Out of money!", 64, Color.white, Centre, new Vector2(0f, 400f), new Vector2(1000f, 100f));
-        Icon(col, "Broke", UiIcon.Cash, Centre, new Vector2(0f, 130f), 300f).color = new Color(1f, 1f, 1f, 0.55f);
+        Label(col, "Subtitle", "Don't give up!", 64, Color.white, Centre, new Vector2(0f, 400f), new Vector2(1000f, 100f));
+        Icon(col, "Broke", UiIcon.Cash, Centre, new Vector2(0f, 130f), 260f).color = new Color(1f, 1f, 1f, 0.7f);
 
         // The revive countdown: a bar on the button fills over ten seconds, and then the offer is gone.
         var revive = Button(col, "BtnRivive", ButtonStyle.Orange, Centre, TopButton, new Vector2(600f, 160f), "REVIVE", UiIcon.Video, 64, click: false);
-        var timer = Bar(revive.button.transform, "ReviveTimer", Bottom, new Vector2(0f, -34f), new Vector2(560f, 26f), UiPalette.GoldLight, UiPalette.Ink.WithAlpha(0.5f), 4f);
+        var timer = Bar(revive.button.transform, "ReviveTimer", Bottom, new Vector2(0f, 30f), new Vector2(500f, 22f), UiPalette.GoldLight, UiPalette.Ink.WithAlpha(0.45f), 4f);
         timer.fillAmount = 0f;
         revive.gameObject.SetActive(false);
         UiMotion.Pulse(revive.content, 1.05f, 0.45f, realTime: true);
