@@ -92,7 +92,7 @@ public sealed class UiController : Component
         switch (gm.GameStateController.CurrentGameState)
         {
             case GameState.LOBBY:
-                return UiMainLobby.IsShow && !AnyShown(ShopCharater, LuckeyWheel, slotMachine, House, UIChoose, PopupRewardEndGame);
+                return UiMainLobby.IsShow && !AnyShown(ShopCharater, LuckeyWheel, slotMachine, House, UIChoose, PopupRewardEndGame, PopupShowRewards);
             case GameState.IN_GAME:
                 return UICharacter.gameObject.activeSelf && Time.timeScale > 0f;
             default:
