@@ -35,6 +35,8 @@ public sealed class UiLose : UICanvas
         if (!_isShown) return;
         IsLeaving = false;
         tween?.Kill();
+        // An earlier loss may have left it up; only this level's checkpoint offers it.
+        btnRivive.gameObject.SetActive(Game.characterConfig.isSaveGame);
         btnSkipLevel.gameObject.SetActive(true);
         imgSkipLevelBg.fillAmount = 0f;
         tween = imgSkipLevelBg.DOFillAmount(1f, ReviveSeconds).SetEase(Ease.Linear).OnComplete(() => btnRivive.gameObject.SetActive(false));

@@ -27,22 +27,24 @@ public class LoseScreenTests
     }
 
     [Fact]
-    public void WithoutACheckpoint_ThereIsNoRevive_AndRetryReloadsTheSameLevel()
+    public void Retry_ReloadsTheSameLevel_AndTheNextLossWithoutACheckpointOffersNoRevive()
     {
         using var w = new EndScreenWorld();
         var level = w.World.Level;
         int display = w.Game.DataLevel.displayLevel;
-        w.LoseLevel();
-        Assert.False(w.Lose.btnRivive.gameObject.activeSelf);
-        Assert.True(w.Lose.btnSkipLevel.gameObject.activeSelf);
+        w.LoseLevel(pastCheckpoint: true);
+        Assert.True(w.Lose.btnRivive.gameObject.activeSelf);
 
         w.Tap(w.Lose.btnRetry);
         Assert.False(w.Lose.IsShow);
         w.RunUntilLobby();
-
         Assert.NotSame(level, w.World.Level);
         Assert.Equal(display, w.Game.DataLevel.displayLevel);
         Assert.False(w.Game.characterConfig.isSaveGame);
+
+        w.LoseLevel();
+        Assert.False(w.Lose.btnRivive.gameObject.activeSelf);
+        Assert.True(w.Lose.btnSkipLevel.gameObject.activeSelf);
     }
 
     [Theory]
