@@ -114,10 +114,13 @@ sealed class FakeReview : ReviewSdk
     public ReviewErrorCode requestError = ReviewErrorCode.NoError;
     public ReviewErrorCode launchError = ReviewErrorCode.NoError;
     public int requests, launches;
+    /// <summary>Off: the service takes the calls and never answers.</summary>
+    public bool answers = true;
 
     public void RequestReviewFlow(Action<ReviewRequestResult> done)
     {
         requests++;
+        if (!answers) return;
         var result = requestError == ReviewErrorCode.NoError ? new ReviewRequestResult(new ReviewTicket(this), ReviewErrorCode.NoError) : new ReviewRequestResult(null, requestError);
         Tweens.DelayedCall(0f, () => done(result), ignoreTimeScale: true);
     }
@@ -125,6 +128,7 @@ sealed class FakeReview : ReviewSdk
     public void LaunchReviewFlow(ReviewTicket ticket, Action<ReviewErrorCode> done)
     {
         launches++;
+        if (!answers) return;
         Tweens.DelayedCall(0f, () => done(launchError), ignoreTimeScale: true);
     }
 }

@@ -33,24 +33,26 @@ public class RatePromptTests
     }
 
     [Theory]
-    // stars tapped in turn, request error, launch error → review requests, launches, error logged (null: none)
-    [InlineData(new[] { 5, 3 }, ReviewErrorCode.NoError, ReviewErrorCode.NoError, 0, 0, null)]
-    [InlineData(new[] { 1 }, ReviewErrorCode.NoError, ReviewErrorCode.NoError, 0, 0, null)]
-    [InlineData(new[] { 2, 5 }, ReviewErrorCode.NoError, ReviewErrorCode.NoError, 1, 1, null)]
-    [InlineData(new[] { 5 }, ReviewErrorCode.ServiceUnavailable, ReviewErrorCode.NoError, 1, 0, "ServiceUnavailable")]
-    [InlineData(new[] { 5 }, ReviewErrorCode.NoError, ReviewErrorCode.InvalidRequest, 1, 1, "InvalidRequest")]
+    // stars tapped in turn, request error, launch error, the service answers → review requests, launches, error logged (null: none)
+    [InlineData(new[] { 5, 3 }, ReviewErrorCode.NoError, ReviewErrorCode.NoError, true, 0, 0, null)]
+    [InlineData(new[] { 1 }, ReviewErrorCode.NoError, ReviewErrorCode.NoError, true, 0, 0, null)]
+    [InlineData(new[] { 2, 5 }, ReviewErrorCode.NoError, ReviewErrorCode.NoError, true, 1, 1, null)]
+    [InlineData(new[] { 5 }, ReviewErrorCode.ServiceUnavailable, ReviewErrorCode.NoError, true, 1, 0, "ServiceUnavailable")]
+    [InlineData(new[] { 5 }, ReviewErrorCode.NoError, ReviewErrorCode.InvalidRequest, true, 1, 1, "InvalidRequest")]
+    [InlineData(new[] { 5 }, ReviewErrorCode.NoError, ReviewErrorCode.NoError, false, 1, 0, "no answer")]
     public void Confirm_SendsOnlyFiveStarsToTheReview_AndAlwaysCloses(int[] taps, ReviewErrorCode requestError, ReviewErrorCode launchError,
-        int requests, int launches, string? logged)
+        bool answers, int requests, int launches, string? logged)
     {
         var (w, rate) = Shown();
         using var _ = w;
         using var log = new LogCapture();
         w.Review.requestError = requestError;
         w.Review.launchError = launchError;
+        w.Review.answers = answers;
         foreach (int star in taps) w.Tap(rate.listBtnStar[star - 1]);
 
         w.Tap(rate.btnConfirm);
-        w.Host.RunUntil("the prompt closes", () => !rate.gameObject.activeSelf, maxFrames: 10);
+        w.Host.RunUntil("the prompt closes", () => !rate.gameObject.activeSelf, maxFrames: 60 * 16);
 
         Assert.Equal((requests, launches), (w.Review.requests, w.Review.launches));
         Assert.False(rate.isShow);

@@ -111,7 +111,18 @@ public sealed class PopupRateGame : Singleton<PopupRateGame>
 
         ReviewRequestResult? request = null;
         _reviewManager.RequestReviewFlow(r => request = r);
-        while (request == null) yield return null;
+        float waited = 0f;
+        while (request == null && waited < ReviewWaitTimeout)
+        {
+            yield return null;
+            waited += Time.unscaledDeltaTime;
+        }
+        if (request == null)
+        {
+            Debug.LogError("Review request failed: no answer");
+            EndReview(waiting);
+            yield break;
+        }
         if (!request.Value.IsSuccess)
         {
             Debug.LogError($"Review request failed: {request.Value.Error}");
@@ -122,9 +133,16 @@ public sealed class PopupRateGame : Singleton<PopupRateGame>
         _playReviewInfo = request.Value.Ticket;
         ReviewErrorCode? launched = null;
         _reviewManager.LaunchReviewFlow(_playReviewInfo!, e => launched = e);
-        while (launched == null) yield return null;
+        // The review's own sheet is above this prompt; a service that never answers must not leave the prompt up.
+        waited = 0f;
+        while (launched == null && waited < ReviewWaitTimeout)
+        {
+            yield return null;
+            waited += Time.unscaledDeltaTime;
+        }
         _playReviewInfo = null;
-        if (launched != ReviewErrorCode.NoError) Debug.LogError($"Review launch failed: {launched}");
+        if (launched == null) Debug.LogError("Review launch failed: no answer");
+        else if (launched != ReviewErrorCode.NoError) Debug.LogError($"Review launch failed: {launched}");
         EndReview(waiting);
     }
 
