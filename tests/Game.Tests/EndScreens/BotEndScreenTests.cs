@@ -35,6 +35,32 @@ public class BotEndScreenTests
         Assert.Equal(gold + (won ? 160 : 0), w.Gold);
     }
 
+    [Fact]
+    public void TheBot_AnswersStackedPopups_TopmostFirst()
+    {
+        // Display level 5 with a nearly full bar: the rate prompt comes at 0.5 s, the reward popup over it at 1 s.
+        var prefs = EndScreenWorld.AtDisplayLevel(5);
+        prefs.SetInt(PlayerDataKeys.ProcessReceiveEndGame, 2);
+        using var w = new EndScreenWorld(prefs);
+        var bot = BotPlayer.Attach(w.Host.Runtime);
+        bot.lobbyWait = int.MaxValue;
+        bot.endWait = 90;
+        var level = w.World.Level;
+        w.WinLevel();
+        bool stacked = false;
+
+        for (int i = 0; i < 900 && (w.Game.CurrentLevelManager == level || w.Game.IsLevelLoading || w.World.State != GameState.LOBBY); i++)
+        {
+            stacked |= w.Rate.isShow && w.RewardPopup.IsShow;
+            bot.Step(w.Host);
+        }
+
+        Assert.True(stacked);
+        Assert.Equal(6, w.Game.DataLevel.displayLevel);
+        Assert.False(w.Rate.isShow || w.RewardPopup.IsShow);
+        Assert.Equal((1, 0), (w.Prefs.GetInt(PlayerDataKeys.CurrentRewardEndGame), w.Prefs.GetInt(PlayerDataKeys.ProcessReceiveEndGame)));
+    }
+
     /// <summary>One frame as the desktop runs it: the window's input, then the bot's finger on top, then the step.</summary>
     static void WindowFrame(EndScreenWorld w, BotPlayer bot)
     {

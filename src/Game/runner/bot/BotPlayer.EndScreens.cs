@@ -3,11 +3,12 @@ namespace CashJet;
 // The end screens and the popups over them, pressed as a player would: a tap on the button's place.
 public sealed partial class BotPlayer
 {
-    /// <summary>Frames between two taps, so each screen has time to come up.</summary>
-    public int tapGap = 30;
+    /// <summary>Frames a button must have been on offer, and since the last tap, before the bot taps it (a player's moment to look).</summary>
+    public int tapGap = 40;
 
     Vector2? _tapAt;
     int _framesSinceTap;
+    Button? _lastTarget;
 
     /// <summary>Taps one button of whatever end screen or popup is up; true when something was up.</summary>
     bool PressEndScreens(GameManager gm)
@@ -21,20 +22,36 @@ public sealed partial class BotPlayer
             if (ui.UiWin.IsShow && !ui.UiWin.IsLeaving && ui.UiWin.btnCollectGold.interactable) target = ui.UiWin.btnCollectGold;
             else if (ui.UiLose.IsShow && !ui.UiLose.IsLeaving) target = ui.UiLose.btnRetry;
         }
+        if (target != _lastTarget)
+        {
+            _lastTarget = target;
+            _framesSinceTap = 0;
+        }
         if (target != null && _framesSinceTap >= tapGap) TapButton(target);
         return anything;
     }
 
-    /// <summary>The button to take on a popup that is up: decline the rate prompt and the video reward, claim a gift, continue.</summary>
+    /// <summary>
+    /// The button to take on the topmost popup that is up: decline the rate prompt and the video reward, claim a
+    /// gift, continue. Popups can stack (the rate prompt under a full bar's reward), and a tap reaches only the top one.
+    /// </summary>
     static Button? PopupButton(UiController ui)
     {
+        Button? best = null;
+        int top = -1;
+        void Consider(Component? popup, bool shown, Button? button)
+        {
+            if (popup == null || !shown || button == null) return;
+            int index = popup.transform.GetSiblingIndex();
+            if (index > top) { top = index; best = button; }
+        }
         var rate = Singleton<PopupRateGame>.Instance;
-        if (rate is { isShow: true } && !rate.IsReviewing && rate.btnNothanks.activeInHierarchy)
-            return rate.btnNothanks.GetComponent<Button>();
-        if (ui.PopupRewardEndGame is PopupRewardEndGame { IsShow: true } reward)
-            return reward.Mode == TypeDialogReward.END_GAME ? reward.btnClose : reward.btnClaim;
-        if (ui.PopupShowRewards is { IsShow: true } progress) return progress.btnContinue;
-        return null;
+        if (rate != null && !rate.IsReviewing)
+            Consider(rate, rate.isShow, rate.btnNothanks.activeInHierarchy ? rate.btnNothanks.GetComponent<Button>() : rate.btnConfirm);
+        if (ui.PopupRewardEndGame is PopupRewardEndGame reward)
+            Consider(reward, reward.IsShow, reward.Mode == TypeDialogReward.END_GAME ? reward.btnClose : reward.btnClaim);
+        if (ui.PopupShowRewards is { } progress) Consider(progress, progress.IsShow, progress.btnContinue);
+        return best;
     }
 
     void TapButton(Button b)
