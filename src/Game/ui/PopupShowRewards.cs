@@ -8,6 +8,8 @@ namespace CashJet;
 public sealed class PopupShowRewards : RewardProgressCanvas
 {
     public Button btnContinue = null!;
+    /// <summary>The part that pops in when shown (the object itself when unset).</summary>
+    public Transform? box;
 
     protected override void Awake() => btnContinue.onClick.AddListener(OnBackPressed);
 
@@ -17,7 +19,7 @@ public sealed class PopupShowRewards : RewardProgressCanvas
         base.Show(_isShown, isHideMain);
         if (!_isShown || wasShown) return;
         SetupRewardEndGame();
-        UiMotion.PopIn(transform, 0.3f);
+        UiMotion.PopIn(box ?? transform, 0.3f);
         SoundManager.Instance?.PlaySoundReward();
     }
 

@@ -15,6 +15,8 @@ public sealed class UiLose : UICanvas
     /// <summary>Its fill is the revive countdown.</summary>
     public Image imgSkipLevelBg = null!;
     public Tween? tween;
+    /// <summary>The part that pops in when shown (the object itself when unset).</summary>
+    public Transform? box;
 
     public const float ReviveSeconds = 10f;
     static readonly WaitForSeconds ReviveDelay = new(0.2f);
@@ -40,7 +42,7 @@ public sealed class UiLose : UICanvas
         btnSkipLevel.gameObject.SetActive(true);
         imgSkipLevelBg.fillAmount = 0f;
         tween = imgSkipLevelBg.DOFillAmount(1f, ReviveSeconds).SetEase(Ease.Linear).OnComplete(() => btnRivive.gameObject.SetActive(false));
-        UiMotion.PopIn(transform, 0.35f);
+        UiMotion.PopIn(box ?? transform, 0.35f);
     }
 
     public void OnClickBtnRetry()

@@ -40,6 +40,7 @@ public static class RateBuilder
         rate.listImgStar = images;
         rate.listSprStar = new[] { empty, full };
         rate.btnNothanks = noThanks.gameObject;
+        rate.box = panel;
         noThanks.button.onClick.AddListener(rate.HideNoThanks);
         return rate;
     }

@@ -74,6 +74,7 @@ public static class ResultBuilder
         lose.btnSkipLevel = skip.button;
         lose.btnRetry = retry.button;
         lose.imgSkipLevelBg = timer;
+        lose.box = title.transform;
         root.gameObject.SetActive(false);
         return lose;
     }

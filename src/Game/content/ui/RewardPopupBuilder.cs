@@ -55,6 +55,7 @@ public static class RewardPopupBuilder
         ResultBuilder.ProgressRow(panel, new Vector2(0f, -10f), popup, rewards);
         var ok = Button(panel, "BtnContinue", ButtonStyle.Green, Centre, new Vector2(0f, -220f), new Vector2(480f, 140f), "CONTINUE", fontSize: 60);
         popup.btnContinue = ok.button;
+        popup.box = panel;
         root.gameObject.SetActive(false);
         return popup;
     }

@@ -18,6 +18,8 @@ public sealed class PopupRateGame : Singleton<PopupRateGame>
     public Image[] listImgStar = Array.Empty<Image>();
     public GameObject btnNothanks = null!;
     public int star;
+    /// <summary>The part that pops in when shown (the object itself when unset).</summary>
+    public Transform? box;
     ReviewSdk? _reviewManager;
     ReviewTicket? _playReviewInfo;
 
@@ -53,7 +55,7 @@ public sealed class PopupRateGame : Singleton<PopupRateGame>
         transform.SetAsLastSibling();
         btnConfirm.gameObject.SetActive(star > 0);
         btnNothanks.SetActive(star == 0);
-        UiMotion.PopIn(transform, 0.3f);
+        UiMotion.PopIn(box ?? transform, 0.3f);
     }
 
     public void OnClickStar(int index)
