@@ -19,6 +19,8 @@ public abstract class RewardProgressCanvas : UICanvas
     /// <summary>"+{0}" with the gold paid instead of an owned reward.</summary>
     public Text txtCoinReward = null!;
     public DataRewardEndGame dataRewards = null!;
+    /// <summary>Says what the bar fills towards: an item, or gold in place of an owned one.</summary>
+    public Text? txtRewardCaption;
     public int percentReward;
     public Tweener<int>? tweenCoin;
     public int tmpPercent;
@@ -55,6 +57,7 @@ public abstract class RewardProgressCanvas : UICanvas
             txtCoinReward.gameObject.SetActive(true);
         }
         if (icon != null) iconReward.sprite = icon;
+        if (txtRewardCaption != null) txtRewardCaption.text = owned ? "BONUS GOLD" : "NEW ITEM";
         iconRewardBg.sprite = iconReward.sprite;
 
         int n = data.GetProcessReceiveRewardEndGame() + 1;

@@ -80,6 +80,7 @@ public class WinScreenTests
         Assert.Same(reward, w.Win.Reward);
         Assert.Equal(coin != null, w.Win.txtCoinReward.gameObject.activeSelf);
         if (coin != null) Assert.Equal(coin, w.Win.txtCoinReward.text);
+        Assert.Equal(owned ? "BONUS GOLD" : "NEW ITEM", w.Win.txtRewardCaption!.text);
         Assert.Same(owned ? w.Data.DataTexture!.IconCoin : RewardIcons.For(reward, w.Data, out _), w.Win.iconReward.sprite);
         Assert.Same(w.Win.iconReward.sprite, w.Win.iconRewardBg.sprite);
 

@@ -94,7 +94,7 @@ public static class ResultBuilder
         icon.fillAmount = 0f;
         var coinReward = Label(row, "TxtCoinReward", "", 46, UiPalette.GoldLight, Centre, new Vector2(-300f, -90f), new Vector2(240f, 60f), outline: 5f);
         coinReward.gameObject.SetActive(false);
-        Label(row, "Caption", "NEW ITEM", 46, Color.white, Centre, new Vector2(90f, 55f), new Vector2(500f, 60f), TextAnchor.MiddleLeft);
+        var caption = Label(row, "Caption", "NEW ITEM", 46, Color.white, Centre, new Vector2(90f, 55f), new Vector2(500f, 60f), TextAnchor.MiddleLeft);
         var bar = Bar(row, "ImgProcessReward", Centre, new Vector2(90f, -30f), new Vector2(500f, 64f), UiPalette.Green);
         bar.fillAmount = 0f;
         var percent = Label(row, "TxtProcessReward", RewardProgressCanvas.PercentText(0), 44, Color.white, Centre, new Vector2(90f, -30f), new Vector2(500f, 64f));
@@ -104,6 +104,7 @@ public static class ResultBuilder
         screen.imgProcessReward = bar;
         screen.txtProcessReward = percent;
         screen.txtCoinReward = coinReward;
+        screen.txtRewardCaption = caption;
         screen.dataRewards = rewards ?? new DataRewardEndGame();
     }
 
