@@ -146,7 +146,7 @@ internal sealed class GalleryShots
         _shoot("review", 20);
         GameObject.Destroy(review.gameObject);
 
-        Game.uiController.UiLose.btnRivive.gameObject.SetActive(true);
+        Game.characterConfig.isSaveGame = true;   // a checkpoint was passed: revive is offered
         Ui.OpenUiLose();
         _shoot("lose", 150);
         Ui.UiLose.Show(false, true);
