@@ -47,6 +47,7 @@ public sealed class GameSession
         services.Register(settings);
         s._ads = Platform.DesktopAds.Install(rt, settings, options);
         s._services = Platform.DesktopServices.Install(rt, settings, content, s._ads.Attribution.DeviceId);
+        services.Register<Engine.Review.ReviewSdk>(new Engine.Review.InWindowReview(rt, rt.Timers.Unscaled, "Cash Jet"));
         if (options.Autoplay && build != null) s._bot = CashJet.BotPlayer.Attach(rt);
         if (build != null && LevelJump.From(options, build, out _) is { } jump)
         {

@@ -15,6 +15,8 @@ public sealed class UiController : Component
     public UICanvas? ShopCharater;
     public UiTop UiTop = null!;
     public RewardPopupCanvas? PopupRewardEndGame;
+    /// <summary>The reward progress on its own, shown over the lobby after a skipped level.</summary>
+    public PopupShowRewards? PopupShowRewards;
     public UICanvas? LuckeyWheel;
     /// <summary>The loading cover, shown while a level scene loads.</summary>
     public GameObject Loading = null!;
@@ -106,7 +108,7 @@ public sealed class UiController : Component
         switch (gm.GameStateController.CurrentGameState)
         {
             case GameState.LOBBY:
-                return UiMainLobby.IsShow && !AnyShown(ShopCharater, LuckeyWheel, slotMachine, House, UIChoose, PopupRewardEndGame);
+                return UiMainLobby.IsShow && !AnyShown(ShopCharater, LuckeyWheel, slotMachine, House, UIChoose, PopupRewardEndGame, PopupShowRewards);
             case GameState.IN_GAME:
                 return UICharacter.gameObject.activeSelf && Time.timeScale > 0f;
             default:

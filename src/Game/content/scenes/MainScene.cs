@@ -22,6 +22,8 @@ public static class MainScene
         var camera = BuildCameraRig();
         var ui = MainCanvasBuilder.Build(VantorConfig.StoreLink, build.Data.House);
         ShopBuilder.Build(ui, build.Data.Shop);
+        ui.UiWin.dataRewards = build.Data.Rewards;
+        if (ui.PopupShowRewards != null) ui.PopupShowRewards.dataRewards = build.Data.Rewards;
         var fxMoneyWingame = new GameObject("FxMoneyWingame");
         fxMoneyWingame.SetActive(false);
 

@@ -43,6 +43,9 @@ public static class MainCanvasBuilder
             ui.House = HouseBuilder.Build(root, house, out var background);
             ui.UiBackGruond = background;
         }
+        ui.PopupShowRewards = RewardPopupBuilder.Progress(root, null);
+        ui.PopupRewardEndGame = RewardPopupBuilder.Reward(root);
+        RateBuilder.Build(root);
         ui.UISetting = SettingsBuilder.Build(root);
         ui.slotMachine = SlotMachineBuilder.Build(root);
         ui.LuckeyWheel = LuckyWheelBuilder.Build(root);

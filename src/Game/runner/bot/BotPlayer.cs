@@ -128,6 +128,7 @@ public sealed partial class BotPlayer
         switch (state)
         {
             case GameState.LOBBY:
+                if (autoAdvance && PressEndScreens(gm)) return Finger.Up;
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
                 // Like a player, wait for the start-up overlay to go before pressing play.
                 if (autoAdvance && _stateFrames >= lobbyWait && !_playPressed && gm.uiController.UiMainLobby.IsShow && !LoadingStartManager.IsCovering())
@@ -135,12 +136,7 @@ public sealed partial class BotPlayer
                 else if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) TapButton(gm.uiController.UIChoose.btnClose);
                 return Finger.Up;
             case GameState.END_GAME:
-                if (autoAdvance && _stateFrames == endWait)
-                {
-                    gm.uiController.UiWin.gameObject.SetActive(false);
-                    gm.uiController.UiLose.gameObject.SetActive(false);
-                    gm.LoadLevel();
-                }
+                if (autoAdvance) PressEndScreens(gm);
                 return Finger.Up;
             case GameState.IN_GAME:
                 if (_hazards.level != gm.CurrentLevelManager) _hazards.Scan(gm.CurrentLevelManager);

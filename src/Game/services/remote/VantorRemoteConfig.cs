@@ -10,6 +10,10 @@ namespace CashJet;
 public static class VantorRemoteConfig
 {
     public const string ConfigShowRateGame = "config_show_rate_game";
+    /// <summary>Displayed level from which the win screen offers the rate prompt.</summary>
+    public const int ConfigShowRateGameDefault = 1000;
+    /// <summary>Whether declining an end-of-level reward moves on to the next one.</summary>
+    public const bool NextRewardEndGameUserLoseItDefault = true;
     public const string NextRewardEndGameUserLoseIt = "next_reward_end_game_user_lose_it";
     public const string ConfigMaxDaySendRevenue = "config_max_day_send_revenue";
     public const string MinValueRevenue = "min_value_revenue";
