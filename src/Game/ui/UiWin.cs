@@ -7,6 +7,8 @@ public sealed class UiWin : UICanvas
 {
     public Text txtCoin = null!;
     public Text txtCoinBonus = null!;
+    /// <summary>The status reached, as a picture.</summary>
+    public Image? imgStageVictory;
 
     int _gold;
     public int ratioBonus = 3;

@@ -54,4 +54,7 @@ public sealed class DataTextureSkin
 
     public readonly TextureList girlTex = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExGirl(i)));
     public readonly TextureList boyText = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExBoy(i)));
+
+    /// <summary>The win screen's status pictures, index = status stage.</summary>
+    public Sprite[] spriteVictoryWinGame => VictoryPictures.All;
 }

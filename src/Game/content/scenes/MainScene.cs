@@ -19,7 +19,10 @@ public static class MainScene
         BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
         var ui = MainCanvasBuilder.Build();
-        var fxMoneyWingame = new GameObject("FxMoneyWingame");
+        // Rides with the camera rig, so the bills rain around the character wherever the finish is.
+        var fxMoneyWingame = new GameObject("FxMoneyWingame", camera.Parent);
+        fxMoneyWingame.transform.localPosition = new Vector3(0f, 34f, 0f);
+        EndgameEffects.MoneyShower(fxMoneyWingame.transform);
         fxMoneyWingame.SetActive(false);
 
         // Last, so every other object of the scene has been created (and awoken) before the game starts.

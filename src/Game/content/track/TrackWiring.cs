@@ -5,7 +5,7 @@ public static class TrackWiring
 {
     public static void Connect(TrackObjects track, PlayerController player)
     {
-        if (track.finish != null && player.winGameAction != null) player.winGameAction.podium = track.finish.podium;
+        if (track.finish != null && player.winGameAction != null) EndgameWiring.Connect(track.finish, player);
         if (player.characterEvents != null && player.characterEvents.fxVoTung == null) TrackEffects.Attach(player.characterEvents);
     }
 }

@@ -1,0 +1,80 @@
+namespace CashJet;
+
+/// <summary>
+/// Gives a level's finish its finishing-scene props and hands them to the player's win sequence: the podium
+/// steps' contact, the road ride, the vehicles, the companions, the fireworks and the prepared scenes.
+/// </summary>
+public static class EndgameWiring
+{
+    public static void Connect(FinishProps finish, PlayerController player)
+    {
+        var win = player.winGameAction;
+        var track = finish.allMap != null ? finish.allMap.transform : finish.transform.root;
+        // What the scenes show after the level's world is hidden lives beside it, not in it.
+        var level = track.parent ?? track;
+        var runDirection = finish.transform.right;
+
+        win.podium = finish.podium;
+        for (int k = 0; k < finish.podium.Length; k++)
+        {
+            var step = finish.podium[k];
+            if (step == null) continue;
+            var podium = step.GetComponent<Podium>() ?? step.AddComponent<Podium>();
+            podium.typeEndgame = k;
+            podium.mat = step.GetComponent<MeshRenderer>()?.sharedMaterial;
+            PodiumArt.Dress(step, k);
+        }
+        win.allMap = finish.allMap;
+        win.bacX = finish.bacX;
+        KeepLightOutside(track, level);
+
+        win.girlBill = finish.girlBill;
+        win.manBill = finish.manBill;
+        Companions.Dress(finish.girlBill, SkinPlayer.SKIN_BILLIONAIRE);
+        Companions.Dress(finish.manBill, SkinPlayer.SKIN_BILLIONAIRE);
+
+        win.kinh = Vehicle(finish.kinh, level, EndgameModels.Airship, "AirshipModel");
+        win.plane = Vehicle(finish.plane, level, EndgameModels.Jet, "JetModel");
+        win.ship = Vehicle(finish.ship, level, EndgameModels.Rocket, "RocketModel");
+        var ufo = finish.ufo;
+        ufo.transform.SetParent(win.ship!.transform, true);
+        TrackArt.Visual("UfoModel", ufo.transform, EndgameModels.Ufo);
+        win.ufo = ufo;
+        (win.fxLaunch, win.fxXaKhoi) = EndgameEffects.RocketExhaust(win.ship.transform);
+
+        finish.fxPhaoHoa1.SetActive(true);
+        finish.fxPhaoHoa2.SetActive(true);
+        win.fxPhaoHoa1 = EndgameEffects.Fireworks(finish.fxPhaoHoa1.transform, 0);
+        win.fxPhaoHoa2 = EndgameEffects.Fireworks(finish.fxPhaoHoa2.transform, 1);
+
+        var rig = RoadRide.BuildRig(level, runDirection);
+        win.modelNew = rig;
+        win.roadEndgame = RoadRide.PlaceRoad(finish.roadEndgame, level, finish.transform.position, runDirection, rig.transform);
+
+        win.endgamePoor = EndgameScenes.Poor;
+        win.endgameDecent = EndgameScenes.Decent;
+        win.endgameRich = EndgameScenes.Rich;
+        win.endgameBillx = new Prefab?[] { EndgameScenes.Airship, EndgameScenes.Jet, EndgameScenes.Rocket };
+    }
+
+    /// <summary>A vehicle in its place, moved out of the level's world so that its own scene still shows it.</summary>
+    static GameObject Vehicle(GameObject place, Transform level, Mesh model, string name)
+    {
+        place.transform.SetParent(level, true);
+        TrackArt.Visual(name, place.transform, model);
+        place.SetActive(true);
+        return place;
+    }
+
+    static void KeepLightOutside(Transform track, Transform level)
+    {
+        if (track == level) return;
+        for (int i = 0; i < track.childCount; i++)
+        {
+            var child = track.GetChild(i);
+            if (child.GetComponent<Light>() == null) continue;
+            child.SetParent(level, true);
+            return;
+        }
+    }
+}
