@@ -20,7 +20,11 @@ public sealed partial class WinGameAction
         {
             case 0:
             case 1:
-                if (modelNew != null) modelNew.transform.position = events.transform.position;
+                if (modelNew != null)
+                {
+                    modelNew.transform.position = events.transform.position;
+                    modelNew.gameObject.SetActive(true);
+                }
                 OpenCloud(modelNewFinal);
                 yield return Wait075;
                 var camT = Cam?.transform;

@@ -41,51 +41,20 @@ public static class Companions
             body.animator.runtimeAnimatorController = CompanionAnimator.Controller;
         }
 
-        var hips = girl.Bone(Bones.Hips);
-        var head = girl.Bone(Bones.Head);
-        w.dress = Piece("Dress", hips, GarmentMeshes.Dress, CharacterMaterials.Body, girl.outfitRenderers);
-        w.dressLong = Piece("DressLong", hips, GarmentMeshes.DressLong, CharacterMaterials.Body, girl.outfitRenderers);
-        w.hairGirl = new GameObject[HairStyles.GirlCount];
-        for (int i = 0; i < w.hairGirl.Length; i++) w.hairGirl[i] = Piece("HairGirl" + i, head, HairStyles.Girl(i), CharacterMaterials.Plain);
+        var g = BodyClothes.Girl(girl);
+        w.dress = g.dress;
+        w.dressLong = g.dressLong;
+        w.hairGirl = g.hair;
         w.listSkinnedMeshRendererGirls = girl.outfitRenderers;
-
-        var s = boy.shape;
-        var outfit = boy.outfitRenderers;
-        w.quanNgan = new[]
-        {
-            Piece("QuanNganHips", boy.Bone(Bones.Hips), GarmentMeshes.PantsHips(s), CharacterMaterials.Body, outfit),
-            Piece("QuanNganL", boy.Bone(Bones.UpperLegL), GarmentMeshes.ShortsLeg(s), CharacterMaterials.Body, outfit),
-            Piece("QuanNganR", boy.Bone(Bones.UpperLegR), GarmentMeshes.ShortsLeg(s), CharacterMaterials.Body, outfit),
-        };
-        w.quanDai = new[]
-        {
-            Piece("QuanDaiHips", boy.Bone(Bones.Hips), GarmentMeshes.PantsHips(s), CharacterMaterials.Body, outfit),
-            Piece("QuanDaiThighL", boy.Bone(Bones.UpperLegL), GarmentMeshes.TrouserThigh(s), CharacterMaterials.Body, outfit),
-            Piece("QuanDaiThighR", boy.Bone(Bones.UpperLegR), GarmentMeshes.TrouserThigh(s), CharacterMaterials.Body, outfit),
-            Piece("QuanDaiShinL", boy.Bone(Bones.LowerLegL), GarmentMeshes.TrouserShin(s), CharacterMaterials.Body, outfit),
-            Piece("QuanDaiShinR", boy.Bone(Bones.LowerLegR), GarmentMeshes.TrouserShin(s), CharacterMaterials.Body, outfit),
-        };
-        var boyHead = boy.Bone(Bones.Head);
-        w.hairBoy = new[]
-        {
-            Piece("HairBoyLong", boyHead, HairStyles.Boy(0), CharacterMaterials.Plain),
-            Piece("HairBoyShort", boyHead, HairStyles.Boy(1), CharacterMaterials.Plain),
-        };
-        w.hatBoy = Piece("HatBoy", boyHead, HairStyles.BoyTopHat, CharacterMaterials.Plain);
+        var b = BodyClothes.Boy(boy);
+        w.quanNgan = b.shorts;
+        w.quanDai = b.trousers;
+        w.hairBoy = b.hair;
+        w.hatBoy = b.topHat;
         w.hatBoy.SetActive(false);
         w.listSkinnedMeshRendererBoys = boy.outfitRenderers;
         // Until the sex is known, the girl stands in.
         boy.root.SetActive(false);
         return (girl, boy);
-    }
-
-    static GameObject Piece(string name, Transform bone, Mesh mesh, Material material, List<SkinnedMeshRenderer>? outfit = null)
-    {
-        var go = new GameObject(name, bone);
-        var r = go.AddComponent<SkinnedMeshRenderer>();
-        r.sharedMesh = mesh;
-        r.sharedMaterial = material;
-        outfit?.Add(r);
-        return go;
     }
 }

@@ -88,9 +88,9 @@ public static class DioramaModels
         // Roof terrace: a sofa, a parasol, pot plants, a barbecue.
         k.Box(new Vector3(4f, roof + 1.6f, -6f), new Vector3(8f, 2f, 3f), new Color(0.35f, 0.55f, 0.85f));
         k.Box(new Vector3(4f, roof + 3f, -7.3f), new Vector3(8f, 2.6f, 0.8f), new Color(0.30f, 0.48f, 0.78f));
-        k.Cylinder(new Vector3(-5f, roof + 4f, 5f), new Vector3(0.3f, 7f, 0.3f), White, default, coarse: true);
-        k.Cone(new Vector3(-5f, roof + 7.6f, 5f), new Vector3(9f, 2f, 9f), new Color(1f, 0.55f, 0.35f));
-        k.Cylinder(new Vector3(-5f, roof + 1.8f, 5f), new Vector3(4f, 0.3f, 4f), White);
+        k.Cylinder(new Vector3(8f, roof + 4f, -8f), new Vector3(0.3f, 7f, 0.3f), White, default, coarse: true);
+        k.Cone(new Vector3(8f, roof + 7.6f, -8f), new Vector3(9f, 2f, 9f), new Color(1f, 0.55f, 0.35f));
+        k.Cylinder(new Vector3(8f, roof + 1.8f, -8f), new Vector3(4f, 0.3f, 4f), White);
         foreach (var (x, z) in new[] { (-12f, -12f), (12f, -12f), (12f, 12f), (-12f, 12f) })
         {
             k.Cylinder(new Vector3(x, roof + 1.6f, z), new Vector3(2.2f, 2f, 2.2f), new Color(0.75f, 0.42f, 0.28f));
@@ -164,7 +164,7 @@ public static class DioramaModels
             float a = i * MathF.Tau / 16f;
             k.Sphere(new Vector3(MathF.Cos(a) * 24f, 0.5f, MathF.Sin(a) * 24f), new Vector3(0.9f, 0.9f, 0.9f), i % 2 == 0 ? White : TrapRed);
         }
-        foreach (var (x, z) in new[] { (30f, 20f), (-32f, 14f), (20f, -34f), (-18f, -30f) })
+        foreach (var (x, z) in new[] { (30f, 20f), (-32f, 14f), (-34f, -26f), (38f, -8f) })
         {
             for (int i = 0; i < 5; i++) k.Cylinder(new Vector3(x, i * 3f + 1.5f, z), new Vector3(1.2f, 3.2f, 1.2f), Trunk, default, coarse: true);
             for (int i = 0; i < 6; i++) k.Box(new Vector3(x + 1f, 15f, z), new Vector3(9f, 0.4f, 2f), Leaf, new Vector3(0, i * 60f, -20f));

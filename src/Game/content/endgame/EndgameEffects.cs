@@ -104,10 +104,10 @@ public static class EndgameEffects
         main.startRotation = new ParticleSystem.MinMaxCurve(0f, 360f);
         main.gravityModifier = 0.15f;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 90;
-        ps.emission.rateOverTime = 30f;
+        main.maxParticles = 70;
+        ps.emission.rateOverTime = 20f;
         ps.shape.shapeType = ParticleSystemShapeType.Box;
-        ps.shape.scale = new Vector3(60f, 1f, 60f);
+        ps.shape.scale = new Vector3(80f, 1f, 80f);
         ps.rotationOverLifetime.enabled = true;
         ps.rotationOverLifetime.z = new ParticleSystem.MinMaxCurve(-200f, 200f);
         ps.material = CharacterMaterials.Bill;

@@ -115,11 +115,20 @@ public static class EndgameModels
         }
         k.Cone(new Vector3(0, 1.7f, 0), new Vector3(4.6f, 3.4f, 4.6f), SteelDark);
         k.Cylinder(new Vector3(0, 0.3f, 0), new Vector3(4.8f, 0.6f, 4.8f), Steel);
-        // Launch pad: gold deck with a tower beside.
+        return k.BuildSmooth("Rocket");
+    });
+
+    /// <summary>The rocket's launch pad, left behind on the deck: a steel disc with a striped gantry.</summary>
+    public static Mesh LaunchPad => ModelCache.Get("launch-pad", () =>
+    {
+        var k = new ModelKit();
         k.Cylinder(new Vector3(0, -0.3f, 0), new Vector3(14f, 0.6f, 14f), SteelDark, default, coarse: true);
+        k.Cylinder(new Vector3(0, 0.02f, 0), new Vector3(9f, 0.1f, 9f), Hazard, default, coarse: true);
+        k.Cylinder(new Vector3(0, 0.05f, 0), new Vector3(7.5f, 0.1f, 7.5f), Ink, default, coarse: true);
         k.Box(new Vector3(6.5f, 10f, 0), new Vector3(1f, 20f, 1f), Hazard);
         for (float y = 2f; y < 20f; y += 3f) k.Bar(new Vector3(6.5f, y, -0.5f), new Vector3(6.5f, y + 3f, 0.5f), 0.25f, Hazard);
-        return k.BuildSmooth("Rocket");
+        k.Box(new Vector3(5f, 16f, 0), new Vector3(3f, 0.4f, 0.8f), Hazard);
+        return k.Build("Launch Pad");
     });
 
     /// <summary>The saucer that circles the rocket: a silver disc with a glass dome and coloured lights.</summary>

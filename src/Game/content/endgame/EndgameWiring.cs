@@ -33,8 +33,11 @@ public static class EndgameWiring
         Companions.Dress(finish.girlBill, SkinPlayer.SKIN_BILLIONAIRE);
         Companions.Dress(finish.manBill, SkinPlayer.SKIN_BILLIONAIRE);
 
+        PlaceVehicles(finish);
         win.kinh = Vehicle(finish.kinh, level, EndgameModels.Airship, "AirshipModel");
         win.plane = Vehicle(finish.plane, level, EndgameModels.Jet, "JetModel");
+        var pad = TrackArt.Visual("LaunchPad", level, EndgameModels.LaunchPad);
+        pad.transform.position = finish.ship.transform.position;
         win.ship = Vehicle(finish.ship, level, EndgameModels.Rocket, "RocketModel");
         var ufo = finish.ufo;
         ufo.transform.SetParent(win.ship!.transform, true);
@@ -49,6 +52,8 @@ public static class EndgameWiring
 
         var rig = RoadRide.BuildRig(level, runDirection);
         win.modelNew = rig;
+        // Only the road ride shows the rig.
+        rig.gameObject.SetActive(false);
         win.roadEndgame = RoadRide.PlaceRoad(finish.roadEndgame, level, finish.transform.position, runDirection, rig.transform);
 
         win.endgamePoor = EndgameScenes.Poor;
@@ -64,6 +69,21 @@ public static class EndgameWiring
         TrackArt.Visual(name, place.transform, model);
         place.SetActive(true);
         return place;
+    }
+
+    /// <summary>The vehicles wait on the top step's deck, the airship hovering over it.</summary>
+    static void PlaceVehicles(FinishProps finish)
+    {
+        float top = (TrackLayout.PodiumSteps - 1) * TrackLayout.StepRise, far = TrackLayout.PodiumLength;
+        finish.kinh.transform.localPosition = new Vector3(far + 16f, top + EndgameModels.AirshipHover, -13f);
+        finish.plane.transform.localPosition = new Vector3(far + 18f, top + 3.9f, 14f);
+        finish.plane.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
+        finish.ship.transform.localPosition = new Vector3(far + 34f, top + 0.6f, 0f);
+        finish.ufo.transform.localPosition = new Vector3(far + 34f, top + 40f, 22f);
+        finish.girlBill.transform.localPosition = new Vector3(far - 6f, top, 4f);
+        finish.manBill.transform.localPosition = new Vector3(far - 6f, top, 4f);
+        finish.girlBill.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
+        finish.manBill.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
     }
 
     static void KeepLightOutside(Transform track, Transform level)
