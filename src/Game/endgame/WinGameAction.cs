@@ -35,6 +35,8 @@ public sealed partial class WinGameAction : Component
     /// <summary>Level decoration hidden when a prepared scene replaces the level.</summary>
     public GameObject? bacX;
     public GameObject? ufo, plane, ship, kinh;
+    /// <summary>The billionaire's vehicles, kept out of the level's world; the other endings put them away.</summary>
+    public GameObject? billionaireProps;
     /// <summary>The level's world, hidden when any finishing scene is shown.</summary>
     public GameObject? allMap;
     public ParticleSystem? fxPhaoHoa1, fxPhaoHoa2;
@@ -154,6 +156,7 @@ public sealed partial class WinGameAction : Component
             return;
         }
         isCallOnlyOne = true;
+        billionaireProps?.SetActive(false);
         if (roadEndgame != null) roadEndgame.transform.position -= new Vector3(0f, (7 - typeEndgame) * 15f, 0f);
         if (typeEndgame <= 1) tocDoEndgame = 0.8f;
         ShowStagePicture(EndgameRules.StagePicture(typeEndgame));

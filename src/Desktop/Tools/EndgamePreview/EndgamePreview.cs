@@ -46,6 +46,7 @@ public static class EndgamePreview
         Raylib.InitWindow(width, height, "endgame preview");
         try
         {
+            SavePictures(outDir);
             foreach (var (step, bar) in ends) PlayOne(build, buildIndex, step, bar, outDir, width, height);
         }
         finally
@@ -113,6 +114,30 @@ public static class EndgamePreview
             }
         }
         Console.WriteLine($"{name}: timed out");
+    }
+
+    /// <summary>The win screen's five status pictures, side by side.</summary>
+    static void SavePictures(string dir)
+    {
+        var pictures = DataTextureSkin.Shared.spriteVictoryWinGame;
+        int w = pictures[0].texture.width, h = pictures[0].texture.height;
+        var img = Raylib.GenImageColor(w * pictures.Length, h, new Raylib_cs.Color(40, 40, 60, 255));
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            var px = pictures[i].texture.pixels;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    var c = px[y * w + x];
+                    float a = c.a / 255f;
+                    byte Mix(byte v, int back) => (byte)(v * a + back * (1f - a));
+                    Raylib.ImageDrawPixel(ref img, i * w + x, y, new Raylib_cs.Color(Mix(c.r, 40), Mix(c.g, 40), Mix(c.b, 60), (byte)255));
+                }
+        }
+        string path = Path.Combine(dir, "status-pictures.png");
+        Raylib.ExportImage(img, path);
+        Raylib.UnloadImage(img);
+        Console.WriteLine("  " + path);
     }
 
     static void Save(string dir, string file)

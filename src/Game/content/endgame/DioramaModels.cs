@@ -16,13 +16,14 @@ public static class DioramaModels
     static readonly Color BrickDark = new(0.55f, 0.26f, 0.20f);
     static readonly Color Cardboard = new(0.78f, 0.60f, 0.38f);
     static readonly Color Grass = new(0.45f, 0.78f, 0.36f);
-    static readonly Color Plaster = new(0.96f, 0.92f, 0.84f);
+    static readonly Color Plaster = new(1f, 0.97f, 0.90f);
     static readonly Color Roof = new(0.85f, 0.40f, 0.30f);
     static readonly Color Pool = new(0.30f, 0.78f, 0.95f);
     static readonly Color Sand = new(0.96f, 0.88f, 0.62f);
     static readonly Color Sea = new(0.20f, 0.55f, 0.85f);
     static readonly Color WindowBlue = new(0.55f, 0.82f, 1f);
     static readonly Color Cloud = new(1f, 1f, 1f);
+    static readonly Color Rose = new(1f, 0.40f, 0.55f);
 
     /// <summary>A grey street corner: cracked pavement, a brick wall with graffiti, a cardboard box bed, bins, a lamp.</summary>
     public static Mesh StreetCorner => ModelCache.Get("diorama-poor", () =>
@@ -115,7 +116,20 @@ public static class DioramaModels
     {
         var k = new ModelKit();
         k.Box(new Vector3(0, -0.5f, 0), new Vector3(90f, 1f, 90f), Grass);
+        // A striped lawn, mown both ways.
+        for (float x = -44f; x < 45f; x += 8f) k.Box(new Vector3(x + 2f, 0.01f, 0), new Vector3(4f, 0.02f, 90f), new Color(0.38f, 0.70f, 0.30f));
         k.Box(new Vector3(4f, 0.05f, 0), new Vector3(16f, 0.1f, 30f), new Color(0.95f, 0.92f, 0.86f));
+        // A gold fountain on the terrace and a row of flower beds along the villa.
+        k.Cylinder(new Vector3(-4f, 0.5f, -6f), new Vector3(6f, 1f, 6f), White);
+        k.Cylinder(new Vector3(-4f, 1.05f, -6f), new Vector3(5f, 0.1f, 5f), Pool);
+        k.Cylinder(new Vector3(-4f, 2.5f, -6f), new Vector3(0.8f, 3f, 0.8f), Gold);
+        k.Sphere(new Vector3(-4f, 4.4f, -6f), new Vector3(2.2f, 1.2f, 2.2f), Gold);
+        k.Sphere(new Vector3(-4f, 5.4f, -6f), new Vector3(1f, 1f, 1f), GoldDark);
+        for (float z = -20f; z <= 20f; z += 4f)
+        {
+            k.Box(new Vector3(14.6f, 0.4f, z), new Vector3(2f, 0.8f, 3.4f), WoodDark);
+            k.Sphere(new Vector3(14.6f, 1.2f, z), new Vector3(1.2f, 1f, 1.2f), ((int)z & 4) == 0 ? Rose : Hazard);
+        }
         // Pool with tiles and a diving board.
         k.Box(new Vector3(-10f, 0.1f, -16f), new Vector3(18f, 0.2f, 12f), White);
         k.Box(new Vector3(-10f, 0.16f, -16f), new Vector3(16f, 0.12f, 10f), Pool);
@@ -125,12 +139,14 @@ public static class DioramaModels
         k.Box(new Vector3(26f, 8f, 0), new Vector3(20f, 16f, 44f), Plaster);
         k.Box(new Vector3(20f, 18f, 6f), new Vector3(14f, 6f, 26f), White);
         k.Box(new Vector3(15.9f, 6f, -6f), new Vector3(0.2f, 10f, 22f), WindowBlue);
+        for (float z = -16f; z <= 4.1f; z += 5f) k.Box(new Vector3(15.8f, 6f, z), new Vector3(0.3f, 10.4f, 0.5f), Gold);
+        foreach (float z in new[] { -19f, 7f }) k.Cylinder(new Vector3(15f, 8f, z), new Vector3(1.4f, 16f, 1.4f), White);
         k.Box(new Vector3(12.9f, 18f, 6f), new Vector3(0.2f, 4.6f, 22f), WindowBlue);
         k.Box(new Vector3(26f, 16.3f, 0), new Vector3(20.6f, 0.6f, 44.6f), Gold);
         k.Box(new Vector3(20f, 21.3f, 6f), new Vector3(14.6f, 0.6f, 26.6f), Gold);
         k.Box(new Vector3(15.9f, 5f, 14f), new Vector3(0.3f, 9f, 5f), WoodDark);
         // Palms and hedges.
-        foreach (var (x, z) in new[] { (-4f, 16f), (-20f, 10f), (-22f, -26f), (10f, -28f) })
+        foreach (var (x, z) in new[] { (12f, -22f), (-18f, -26f), (10f, 26f), (-26f, 18f) })
         {
             for (int i = 0; i < 5; i++) k.Cylinder(new Vector3(x + i * 0.25f, 1.5f + i * 3f, z), new Vector3(1.1f - i * 0.1f, 3.2f, 1.1f - i * 0.1f), Trunk, new Vector3(0, 0, -4f), coarse: true);
             for (int i = 0; i < 6; i++)
@@ -141,9 +157,10 @@ public static class DioramaModels
         }
         for (float z = -40f; z <= 40f; z += 5f) k.Sphere(new Vector3(-40f, 1.2f, z), new Vector3(5f, 3f, 5f), new Color(0.30f, 0.62f, 0.28f));
         // The sports car on the drive.
-        k.Box(new Vector3(-6f, 1.2f, 22f), new Vector3(11f, 1.8f, 5f), TrapRed);
-        k.Box(new Vector3(-5f, 2.6f, 22f), new Vector3(5f, 1.2f, 4.4f), Ink);
-        foreach (var (x, z) in new[] { (-9.5f, 19.6f), (-9.5f, 24.4f), (-2.5f, 19.6f), (-2.5f, 24.4f) })
+        k.Box(new Vector3(2f, 1.2f, 14f), new Vector3(11f, 1.8f, 5f), TrapRed);
+        k.Box(new Vector3(3f, 2.6f, 14f), new Vector3(5f, 1.2f, 4.4f), Ink);
+        k.Box(new Vector3(-3.6f, 1.6f, 14f), new Vector3(0.3f, 0.6f, 4.6f), Gold);
+        foreach (var (x, z) in new[] { (-1.5f, 11.6f), (-1.5f, 16.4f), (5.5f, 11.6f), (5.5f, 16.4f) })
             k.Cylinder(new Vector3(x, 0.9f, z), new Vector3(1.8f, 0.7f, 1.8f), Ink, new Vector3(90, 0, 0));
         return k.Build("Villa");
     });

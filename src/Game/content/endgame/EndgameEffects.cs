@@ -53,15 +53,16 @@ public static class EndgameEffects
         var flame = flameGo.AddComponent<ParticleSystem>();
         var main = flame.main;
         main.playOnAwake = false;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.25f, 0.45f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(14f, 20f);
-        main.startSize = new ParticleSystem.MinMaxCurve(2.4f, 3.6f);
+        // Sized for the blast off the pad; the flight shrinks it to a trail.
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.3f, 0.5f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(40f, 55f);
+        main.startSize = new ParticleSystem.MinMaxCurve(7f, 11f);
         main.simulationSpace = ParticleSystemSimulationSpace.Local;
-        main.maxParticles = 120;
-        flame.emission.rateOverTime = 160f;
+        main.maxParticles = 160;
+        flame.emission.rateOverTime = 220f;
         flame.shape.shapeType = ParticleSystemShapeType.Cone;
-        flame.shape.angle = 9f;
-        flame.shape.radius = 1.4f;
+        flame.shape.angle = 10f;
+        flame.shape.radius = 1.6f;
         flame.sizeOverLifetime.enabled = true;
         flame.sizeOverLifetime.size = new ParticleSystem.MinMaxCurve(1f, FloatCurve.Linear(0f, 1f, 1f, 0.3f));
         flame.colorOverLifetime.enabled = true;

@@ -18,18 +18,18 @@ public static class EndgameScenes
         p => Companions.Figure("Passer", p, SkinPlayer.SKIN_DECENT, PoorSpot + new Vector3(-3f, 0f, 12f), 90f)));
 
     public static readonly Prefab Decent = new("EndgameDecent", parent => Scene("EndgameDecent", parent,
-        DioramaModels.Flat, DecentSpot, DecentSpot + new Vector3(-18.5f, 7f, 18.2f), DecentSpot + new Vector3(0f, -4f, 0f), null));
+        DioramaModels.Flat, DecentSpot, DecentSpot + new Vector3(-32f, -4f, 31.5f), DecentSpot + new Vector3(0f, -9f, 0f), null));
 
     public static readonly Prefab Rich = new("EndgameRich", parent => Scene("EndgameRich", parent,
-        DioramaModels.Villa, RichSpot, RichSpot + new Vector3(-34f, 11f, -14f), RichSpot + new Vector3(6f, 5f, 0f),
+        DioramaModels.Villa, RichSpot, RichSpot + new Vector3(-32f, 8f, 12f), RichSpot + new Vector3(6f, 6f, -5f),
         p => Companions.Figure("Partner", p, SkinPlayer.SKIN_RICH, RichSpot + new Vector3(0f, 0f, 5f), 180f)));
 
     public static readonly Prefab Airship = new("EndgameAirship", parent => Scene("EndgameAirship", parent,
         DioramaModels.Helipad, AirshipSpot, new Vector3(34f, -8f, -46f), new Vector3(2f, -8f, 0f),
-        p => Companions.Figure("Partner", p, SkinPlayer.SKIN_BILLIONAIRE, AirshipSpot + new Vector3(-2f, 0f, 5f), 50f)));
+        p => Companions.Figure("Partner", p, SkinPlayer.SKIN_BILLIONAIRE, AirshipSpot + new Vector3(-3f, 0f, -6f), 20f)));
 
     public static readonly Prefab Jet = new("EndgameJet", parent => Scene("EndgameJet", parent,
-        DioramaModels.CloudsBelow, JetSpot + new Vector3(0f, -22f, 0f), JetSpot + new Vector3(-42f, 12f, -58f), JetSpot, null, drift: true));
+        DioramaModels.CloudsBelow, JetSpot + new Vector3(0f, -34f, 0f), JetSpot + new Vector3(-44f, 22f, -56f), JetSpot + new Vector3(0f, -4f, 0f), null, drift: true));
 
     public static readonly Prefab Rocket = new("EndgameRocket", parent => Scene("EndgameRocket", parent,
         DioramaModels.CloudsBelow, RocketSpot + new Vector3(0f, -30f, 0f), RocketSpot + new Vector3(-30f, 14f, -52f), RocketSpot + new Vector3(0f, 8f, 0f), null, drift: true));

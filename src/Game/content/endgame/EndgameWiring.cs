@@ -34,11 +34,13 @@ public static class EndgameWiring
         Companions.Dress(finish.manBill, SkinPlayer.SKIN_BILLIONAIRE);
 
         PlaceVehicles(finish);
-        win.kinh = Vehicle(finish.kinh, level, EndgameModels.Airship, "AirshipModel");
-        win.plane = Vehicle(finish.plane, level, EndgameModels.Jet, "JetModel");
-        var pad = TrackArt.Visual("LaunchPad", level, EndgameModels.LaunchPad);
+        var vehicles = new GameObject("BillionaireProps", level).transform;
+        win.billionaireProps = vehicles.gameObject;
+        win.kinh = Vehicle(finish.kinh, vehicles, EndgameModels.Airship, "AirshipModel");
+        win.plane = Vehicle(finish.plane, vehicles, EndgameModels.Jet, "JetModel");
+        var pad = TrackArt.Visual("LaunchPad", vehicles, EndgameModels.LaunchPad);
         pad.transform.position = finish.ship.transform.position;
-        win.ship = Vehicle(finish.ship, level, EndgameModels.Rocket, "RocketModel");
+        win.ship = Vehicle(finish.ship, vehicles, EndgameModels.Rocket, "RocketModel");
         var ufo = finish.ufo;
         ufo.transform.SetParent(win.ship!.transform, true);
         TrackArt.Visual("UfoModel", ufo.transform, EndgameModels.Ufo);
@@ -79,7 +81,7 @@ public static class EndgameWiring
         finish.plane.transform.localPosition = new Vector3(far + 18f, top + 3.9f, 14f);
         finish.plane.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
         finish.ship.transform.localPosition = new Vector3(far + 34f, top + 0.6f, 0f);
-        finish.ufo.transform.localPosition = new Vector3(far + 34f, top + 40f, 22f);
+        finish.ufo.transform.localPosition = new Vector3(far + 34f, top + 22f, 16f);
         finish.girlBill.transform.localPosition = new Vector3(far - 6f, top, 4f);
         finish.manBill.transform.localPosition = new Vector3(far - 6f, top, 4f);
         finish.girlBill.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
