@@ -41,9 +41,11 @@ public static class DioramaModels
                 k.Box(new Vector3(7.95f, y, z), new Vector3(0.1f, 1f, 2.8f), (int)(y + z) % 3 == 0 ? BrickDark : Brick);
         k.Box(new Vector3(7.85f, 8f, -8f), new Vector3(0.1f, 5f, 4f), new Color(0.95f, 0.9f, 0.6f), new Vector3(0, 0, 0));
         k.Box(new Vector3(7.82f, 8.6f, -8f), new Vector3(0.1f, 1.4f, 3.2f), TrapRed);
-        k.Bar(new Vector3(7.8f, 5f, 7f), new Vector3(7.8f, 11f, 7f), 0.5f, BillGreen);
-        k.Bar(new Vector3(7.8f, 10f, 9f), new Vector3(7.8f, 8f, 5f), 0.5f, BillGreen);
-        k.Bar(new Vector3(7.8f, 8f, 9f), new Vector3(7.8f, 6f, 5f), 0.5f, BillGreen);
+        // A sprayed dollar sign: an S of three strokes and two hooks, crossed by a bar.
+        foreach (float y in new[] { 6f, 8f, 10f }) k.Box(new Vector3(7.8f, y, 7f), new Vector3(0.2f, 0.5f, 3f), BillGreen);
+        k.Box(new Vector3(7.8f, 9f, 8.25f), new Vector3(0.2f, 2.2f, 0.5f), BillGreen);
+        k.Box(new Vector3(7.8f, 7f, 5.75f), new Vector3(0.2f, 2.2f, 0.5f), BillGreen);
+        k.Box(new Vector3(7.75f, 8f, 7f), new Vector3(0.2f, 6f, 0.5f), BillGreen);
         // Cardboard bed and a tin cup for coins.
         k.Box(new Vector3(3f, 0.1f, 3f), new Vector3(6f, 0.2f, 8f), Cardboard, new Vector3(0, 8f, 0));
         k.Box(new Vector3(5.5f, 1.6f, 9.5f), new Vector3(4f, 3.2f, 4f), Cardboard, new Vector3(0, -12f, 0));

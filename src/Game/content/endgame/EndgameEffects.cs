@@ -49,7 +49,8 @@ public static class EndgameEffects
     {
         var flameGo = new GameObject("FxLaunch", rocket);
         flameGo.transform.localPosition = new Vector3(0f, 0.2f, 0f);
-        flameGo.transform.localEulerAngles = new Vector3(180f, 0f, 0f);
+        // The cone blows along +Z; turned to blow out of the nozzle, down the rocket.
+        flameGo.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var flame = flameGo.AddComponent<ParticleSystem>();
         var main = flame.main;
         main.playOnAwake = false;

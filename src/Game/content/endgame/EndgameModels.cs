@@ -79,11 +79,13 @@ public static class EndgameModels
                 k.Box(new Vector3(10f - i * 2.6f, 0.6f, s * 2.15f), new Vector3(1.1f, 0.9f, 0.2f), Window);
         foreach (float s in new[] { -1f, 1f })
         {
-            k.Box(new Vector3(0f, -1.2f, s * 9f), new Vector3(6f, 0.5f, 14f), White, new Vector3(0, s * 28f, 0));
-            k.Box(new Vector3(-4.5f, -0.8f, s * 15.4f), new Vector3(1.6f, 2.4f, 0.4f), Gold, new Vector3(0, s * 28f, 0));
+            // Swept back: the wing's tip sits behind its root.
+            k.Box(new Vector3(0f, -1.2f, s * 9f), new Vector3(6f, 0.5f, 14f), White, new Vector3(0, -s * 28f, 0));
+            k.Box(new Vector3(-3.3f, -0.2f, s * 15.3f), new Vector3(2.6f, 2.4f, 0.4f), Gold, new Vector3(0, -s * 28f, 0));
+            k.Box(new Vector3(-0.2f, -1.5f, s * 9f), new Vector3(1f, 0.2f, 13f), Gold, new Vector3(0, -s * 28f, 0));
             k.Cylinder(new Vector3(-10f, 1.8f, s * 3.3f), new Vector3(2.2f, 5f, 2.2f), SteelDark, new Vector3(0, 0, 90));
             k.Cylinder(new Vector3(-7.4f, 1.8f, s * 3.3f), new Vector3(1.6f, 0.3f, 1.6f), Ink, new Vector3(0, 0, 90));
-            k.Box(new Vector3(-19.5f, 6.8f, s * 3.2f), new Vector3(3f, 0.4f, 6f), White, new Vector3(0, s * 20f, 0));
+            k.Box(new Vector3(-20f, 6.8f, s * 3.2f), new Vector3(3f, 0.4f, 6f), White, new Vector3(0, -s * 20f, 0));
         }
         k.Box(new Vector3(-18f, 3.8f, 0), new Vector3(4.4f, 6.5f, 0.5f), White, new Vector3(0, 0, -28));
         k.Box(new Vector3(-18.6f, 4.6f, 0), new Vector3(2.8f, 1.3f, 0.56f), Gold, new Vector3(0, 0, -28));

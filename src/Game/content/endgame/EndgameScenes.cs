@@ -14,8 +14,7 @@ public static class EndgameScenes
     public static readonly Vector3 RocketSpot = new(57.5f, 5.2f, 0f);
 
     public static readonly Prefab Poor = new("EndgamePoor", parent => Scene("EndgamePoor", parent,
-        DioramaModels.StreetCorner, PoorSpot, PoorSpot + new Vector3(-24f, 8.5f, 7f), PoorSpot + new Vector3(0f, 3.6f, 0f),
-        p => Companions.Figure("Passer", p, SkinPlayer.SKIN_DECENT, PoorSpot + new Vector3(-3f, 0f, 12f), 90f)));
+        DioramaModels.StreetCorner, PoorSpot, PoorSpot + new Vector3(-24f, 8.5f, 7f), PoorSpot + new Vector3(0f, 3.6f, 0f), null));
 
     public static readonly Prefab Decent = new("EndgameDecent", parent => Scene("EndgameDecent", parent,
         DioramaModels.Flat, DecentSpot, DecentSpot + new Vector3(-32f, -4f, 31.5f), DecentSpot + new Vector3(0f, -9f, 0f), null));
@@ -32,7 +31,7 @@ public static class EndgameScenes
         DioramaModels.CloudsBelow, JetSpot + new Vector3(0f, -34f, 0f), JetSpot + new Vector3(-44f, 22f, -56f), JetSpot + new Vector3(0f, -4f, 0f), null, drift: true));
 
     public static readonly Prefab Rocket = new("EndgameRocket", parent => Scene("EndgameRocket", parent,
-        DioramaModels.CloudsBelow, RocketSpot + new Vector3(0f, -30f, 0f), RocketSpot + new Vector3(-30f, 14f, -52f), RocketSpot + new Vector3(0f, 8f, 0f), null, drift: true));
+        DioramaModels.CloudsBelow, RocketSpot + new Vector3(0f, -30f, 0f), RocketSpot + new Vector3(-22f, 20f, -72f), RocketSpot + new Vector3(0f, 10f, 0f), null, drift: true));
 
     static GameObject Scene(string name, Transform? parent, Mesh diorama, Vector3 dioramaAt, Vector3 eye, Vector3 lookAt, Action<Transform>? extra, bool drift = false)
     {

@@ -81,7 +81,7 @@ public static class EndgameWiring
         finish.plane.transform.localPosition = new Vector3(far + 18f, top + 3.9f, 14f);
         finish.plane.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
         finish.ship.transform.localPosition = new Vector3(far + 34f, top + 0.6f, 0f);
-        finish.ufo.transform.localPosition = new Vector3(far + 34f, top + 22f, 16f);
+        finish.ufo.transform.localPosition = new Vector3(far + 34f, top + 13f, 9f);
         finish.girlBill.transform.localPosition = new Vector3(far - 6f, top, 4f);
         finish.manBill.transform.localPosition = new Vector3(far - 6f, top, 4f);
         finish.girlBill.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
