@@ -4,7 +4,7 @@ namespace CashJet;
 public static class EndgameEffects
 {
     static Material? _glow;
-    static Material Glow => _glow ??= new Material(ShaderKind.Particle, "Endgame Glow");
+    static Material Glow => _glow ??= new Material(ShaderKind.Particle, "Endgame Glow") { mainTexture = EffectTextures.SoftDot };
 
     static readonly Color[][] Palettes =
     {
@@ -21,9 +21,9 @@ public static class EndgameEffects
         main.playOnAwake = false;
         main.loop = true;
         main.duration = 1.1f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(1f, 1.6f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(10f, 16f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.9f, 1.6f);
+        main.startLifetime = new ParticleSystem.MinMaxCurve(1.1f, 1.7f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(14f, 22f);
+        main.startSize = new ParticleSystem.MinMaxCurve(2.6f, 4.2f);
         var colours = Palettes[palette % Palettes.Length];
         main.startColor = new ParticleSystem.MinMaxGradient(colours[0], colours[1]);
         main.gravityModifier = 0.12f;
@@ -34,13 +34,13 @@ public static class EndgameEffects
         var shape = ps.shape;
         shape.shapeType = ParticleSystemShapeType.Sphere;
         shape.radius = 0.6f;
-        shape.position = new Vector3(0f, 16f, 0f);
+        shape.position = new Vector3(0f, 22f, 0f);
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.size = new ParticleSystem.MinMaxCurve(1f, FloatCurve.Linear(0f, 1f, 1f, 0.1f));
         ps.colorOverLifetime.enabled = true;
         ps.colorOverLifetime.color = FadeOut();
-        ps.material = Glow;
-        ps.texture = EffectTextures.SoftDot;
+        ps.material = CharacterMaterials.Spark;
+        ps.texture = EffectTextures.Spark;
         return ps;
     }
 
