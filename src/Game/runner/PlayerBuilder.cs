@@ -60,6 +60,8 @@ public static class PlayerBuilder
         events.matEmo = parts.matEmo;
         events.fxBienHinhDown = parts.fxBienHinhDown;
         events.fxBienHinhUp = parts.fxBienHinhUp;
+        events.flagGirl = parts.flagGirl;
+        events.flagBoy = parts.flagBoy;
         // Both bodies' ragdolls: only the shown body's parts are active, so only it falls.
         events.rg = parts.ragdollGirl.rg.Concat(parts.ragdollBoy.rg).ToArray();
         events.partTurnOff = parts.ragdollGirl.partTurnOff.Concat(parts.ragdollBoy.partTurnOff).ToArray();

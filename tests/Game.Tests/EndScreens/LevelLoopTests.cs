@@ -6,14 +6,8 @@ public class LevelLoopTests
 {
     const int MaxFrames = 60 * 60 * 12;
 
-    [Fact(Skip = "Needs the podium's win sequence, which declares the level won where the character stops; until then a level never ends on the podium")]
-    public void TheBot_PlaysTheTutorialAndFourLevels_ThroughTheRealScreens_WithALossRetried() => PlayFiveLevels(reportPodiumWin: false);
-
     [Fact]
-    public void TheBot_PlaysFiveLevels_WithTheWinReportedByTheLevelOnThePodium() => PlayFiveLevels(reportPodiumWin: true);
-
-    /// <param name="reportPodiumWin">Declare the win when the character stops on the podium, as the level manager is told by the win sequence.</param>
-    static void PlayFiveLevels(bool reportPodiumWin)
+    public void TheBot_PlaysTheTutorialAndFourLevels_ThroughTheRealScreens_WithALossRetried()
     {
         using var w = new EndScreenWorld();
         var bot = BotPlayer.Attach(w.Host.Runtime);
@@ -32,9 +26,6 @@ public class LevelLoopTests
                 level.playerController.characterEvents.GameLose();
                 lostOnce = true;
             }
-            if (reportPodiumWin && level != null && w.World.State == GameState.IN_GAME && level.playerController.characterMovement.isStopWin
-                && level.Result == LevelResult.NotDecided)
-                level.StartLevel();
             if (w.Win.IsShow && counted != level)
             {
                 counted = level;

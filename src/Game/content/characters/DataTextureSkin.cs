@@ -61,8 +61,8 @@ public sealed partial class DataTextureSkin
     public readonly TextureList girlTex = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExGirl(i)));
     public readonly TextureList boyText = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExBoy(i)));
 
-    /// <summary>The win screen's status pictures, one per status stage.</summary>
-    public Sprite[] spriteVictoryWinGame => CasinoArt.Victory;
+    /// <summary>The win screen's status pictures, index = status stage.</summary>
+    public Sprite[] spriteVictoryWinGame => VictoryPictures.All;
     /// <summary>The casino stop's choice pictures: [0] play, [1] refuse.</summary>
     public Sprite[] imgCasinoChoose => CasinoArt.CasinoChoose;
 }

@@ -24,7 +24,10 @@ public static class MainScene
         ShopBuilder.Build(ui, build.Data.Shop);
         ui.UiWin.dataRewards = build.Data.Rewards;
         if (ui.PopupShowRewards != null) ui.PopupShowRewards.dataRewards = build.Data.Rewards;
-        var fxMoneyWingame = new GameObject("FxMoneyWingame");
+        // Rides with the camera rig, so the bills rain around the character wherever the finish is.
+        var fxMoneyWingame = new GameObject("FxMoneyWingame", camera.Parent);
+        fxMoneyWingame.transform.localPosition = new Vector3(0f, 34f, 0f);
+        EndgameEffects.MoneyShower(fxMoneyWingame.transform);
         fxMoneyWingame.SetActive(false);
 
         // Last, so every other object of the scene has been created (and awoken) before the game starts.

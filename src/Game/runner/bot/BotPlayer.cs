@@ -164,8 +164,8 @@ public sealed partial class BotPlayer
         if (move.isWinGame)
         {
             if (player.isLevelBonus) return Finger.Up;
-            // The finishing walk: all the money goes into the climb.
-            return !move.isStopWin && ev.moneyNow > 0 ? Finger.Down : Finger.Up;
+            // The finishing walk: the money goes into the climb, then the finishing scene's tap.
+            return Finish(player);
         }
         if (player.isLevelBonus) return FlyBonus(ev, move);
         return Run(ev, move);
