@@ -84,7 +84,8 @@ public static class CharacterBuilder
         };
     }
 
-    static GameObject Piece(string name, Transform bone, Mesh mesh, Material material, List<SkinnedMeshRenderer>? outfit = null)
+    /// <summary>A garment or head piece drawn on a bone; outfit pieces join the renderers the outfit paints.</summary>
+    internal static GameObject Piece(string name, Transform bone, Mesh mesh, Material material, List<SkinnedMeshRenderer>? outfit = null)
     {
         var go = new GameObject(name, bone);
         var r = go.AddComponent<SkinnedMeshRenderer>();

@@ -52,6 +52,12 @@ public sealed class DataTextureSkin
         for (int i = 0; i < SadCount; i++) _ = emoSad[i];
     });
 
+    /// <summary>The choice card picture of each encounter action, index = <see cref="TypeYesOrNo"/>.</summary>
+    public IReadOnlyList<Sprite> textureYesorNo => _yesOrNo.Value;
+
+    readonly Lazy<Sprite[]> _yesOrNo = new(() =>
+        Enum.GetValues<TypeYesOrNo>().OrderBy(t => (int)t).Select(t => UiAtlas.Get(ChoiceArt.Name(t))).ToArray());
+
     public readonly TextureList girlTex = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExGirl(i)));
     public readonly TextureList boyText = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExBoy(i)));
 }

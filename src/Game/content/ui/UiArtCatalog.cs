@@ -26,6 +26,7 @@ public static class UiArtCatalog
         // A pill for horizontal fills: stretched along its length, it keeps round ends at bar proportions.
         list.Add(new UiArt(Bar, 512, 64, p => p.Fill(Sdf.RoundBox(Vector2.Zero, new Vector2(254f, 30f), 30f), Color.white), PixelsPerUnit: 1f));
         UiIconArt.AddTo(list);
+        ChoiceArt.AddTo(list);
         return list;
     }
 

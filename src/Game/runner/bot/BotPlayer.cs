@@ -126,6 +126,7 @@ public sealed partial class BotPlayer
     {
         var ev = player.characterEvents;
         var move = player.characterMovement;
+        if (ev.isTouchNyc && !ev.isGameOver) TapNycChoice(ev);
         if (ev.isGameOver || ev.isTouchNyc || ev.isTouchCasino) return Finger.Up;
 
         // A frozen game waits for a touch: the tutorial stops and the win area.
