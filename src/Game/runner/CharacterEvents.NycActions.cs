@@ -75,6 +75,14 @@ public sealed partial class CharacterEvents
         return by;
     }
 
+    /// <summary>Throws the figure off its pad (the pad stays on the road).</summary>
+    void ThrowNycFigure(Vector3 by, float time)
+    {
+        var figure = _nyc?.figure;
+        if (figure == null) return;
+        figure.DOMove(figure.position + by, time);
+    }
+
     void NycHalfTurn(bool fast)
     {
         if (_nyc != null) _nyc.StartCoroutine(fast ? _nyc.RotateToang() : _nyc.Rotate());
@@ -151,7 +159,7 @@ public sealed partial class CharacterEvents
         yield return JutsuSwing;
         Sound?.PlaySoundFxHit(true);
         Vibration.Vibrate(45);
-        MoveNyc(10f, 10f, 0f, 0.4f);
+        ThrowNycFigure(NycManager.Along(Run, 10f, 10f, 0f), 0.4f);
         yield return JutsuRagdoll;
         _nyc?.BatRagdollJutsu();
         BatBieuCamNycBuon();
@@ -217,14 +225,26 @@ public sealed partial class CharacterEvents
             if (!girl) _nyc?.aniNycGirl.SetInteger(CharacterAnimators.RdVui, GameRandom.Range(0, 2));
             else Vibration.Vibrate(45);
             SetHanhDongYoNNyc(NycLayerSlapBack);
+            StartCoroutine(TakeSlap());
             yield return OneSecond;
             BatBieuCamNycBuon();
             StopHanhDong(CharacterAnimators.LayerSlap);
             StepBodyBack(bodyBy);
             if (!girl) Sound?.PlaySoundUhOh();
-            // The slapped cheek: a jolt of the body as the hand lands.
-            Body?.DOPunchPosition(new Vector3(0f, 0f, -0.5f), 0.3f, 6, 0.5f);
             yield return MainBuon(true, false);
         }
+    }
+
+    static readonly WaitForSeconds SlapBackLands = new(0.4f);
+
+    /// <summary>The ex's hand lands: the body jolts back and the smack is heard.</summary>
+    IEnumerator TakeSlap()
+    {
+        yield return SlapBackLands;
+        Sound?.PlaySoundFxHit(false);
+        var body = Body;
+        if (body == null) yield break;
+        // Back along the run: the body's local -Z.
+        body.DOPunchPosition(new Vector3(0f, 0.1f, -0.6f), 0.35f, 6, 0.5f);
     }
 }

@@ -83,6 +83,7 @@ public static class ExBuilder
         };
 
         var nyc = stop.AddComponent<NycManager>();
+        nyc.figure = t;
         nyc.girl = girl.root;
         nyc.boy = boy.root;
         nyc.aniNycGirl = girl.animator;

@@ -15,6 +15,8 @@ public sealed class NycManager : Component
     public List<SkinnedMeshRenderer> listSkinnedMeshRendererGirls = new();
     public List<SkinnedMeshRenderer> listSkinnedMeshRendererBoys = new();
     public GameObject girl = null!, boy = null!;
+    /// <summary>What stands on the pad: both bodies and their effects.</summary>
+    public Transform? figure;
     /// <summary>Everyday outfit 0..1 and swimsuit 2..4, drawn at start.</summary>
     public int randomSkin, randomSkinBikini, randomHat;
     /// <summary>The boy's shorts and trousers, the girl's dress.</summary>
@@ -40,8 +42,6 @@ public sealed class NycManager : Component
 
     ParticleSystem.SizeOverLifetimeModule[] _emoSize = Array.Empty<ParticleSystem.SizeOverLifetimeModule>();
     readonly MaterialPropertyBlock _block = new();
-    // Whether the knock-down's push is still owed (one push per knock-down, at the next physics step).
-    bool _pushPending;
 
     static readonly TimeSpan DeadTime = TimeSpan.FromSeconds(0.45f);
     static readonly TimeSpan DeadJutsuTime = TimeSpan.FromSeconds(0.65f);
@@ -120,7 +120,6 @@ public sealed class NycManager : Component
         Drop();
         if (isTat) isDeadTat = true;
         else isDead = true;
-        _pushPending = true;
         StartCoroutine(ClearAfter(DeadTime, jutsu: false));
     }
 
@@ -130,7 +129,6 @@ public sealed class NycManager : Component
         Vibration.Vibrate(100);
         Drop();
         isDeadRagdoll = true;
-        _pushPending = true;
         StartCoroutine(ClearAfter(DeadJutsuTime, jutsu: true));
     }
 
@@ -153,29 +151,28 @@ public sealed class NycManager : Component
         }
     }
 
-    // One shove along the run as the body drops: a push every step for the flags' fraction of a second would
-    // either be invisible or launch the body, and the knock-down should read as the blow's, not physics noise.
+    // While a knock-down flag holds, every physics step pushes the bodies along the run (as an acceleration, so
+    // light limbs and the heavy hips go together): the body is carried away from the blow, then simply falls.
     protected override void FixedUpdate()
     {
-        if (!_pushPending) return;
-        _pushPending = false;
+        if (!(isDead || isDeadRagdoll || isDeadTat)) return;
         var run = GameManager.Instance?.playerController?.characterMovement.typeMovement ?? TypeMovement.GOAHEAD;
         var r = GameRandom.Cosmetic;
         if (isDeadRagdoll)
         {
             var push = Along(run, 2f, 50f, 0f);
             foreach (int i in JutsuBodies)
-                if (i < rgBody.Length) rgBody[i].AddForce(push, ForceMode.VelocityChange);
+                if (i < rgBody.Length) rgBody[i].AddForce(push, ForceMode.Acceleration);
         }
         else if (isDead)
         {
             for (int i = 0; i < rgBody.Length; i++)
-                rgBody[i].AddForce(Along(run, r.Next(5, 7), r.Next(4, 6), 0f), ForceMode.VelocityChange);
+                rgBody[i].AddForce(Along(run, r.Next(5, 7), r.Next(4, 6), 0f), ForceMode.Acceleration);
         }
-        else if (isDeadTat)
+        else
         {
             for (int i = 0; i < rgBody.Length; i++)
-                rgBody[i].AddForce(Along(run, r.Next(3, 5), 4f, 2f), ForceMode.VelocityChange);
+                rgBody[i].AddForce(Along(run, r.Next(3, 5), 4f, 2f), ForceMode.Acceleration);
         }
     }
 

@@ -144,6 +144,20 @@ public static partial class CharacterClips
             .Build();
     }
 
+    /// <summary>The ex's answer to a slap: no walk-up, a short wind-up and the swing landing at 0.4 s.</summary>
+    public static AnimationClip SlapBack(bool leftHand = false)
+    {
+        string upper = leftHand ? UAL : UAR, lower = leftHand ? LAL : LAR, other = leftHand ? UAR : UAL;
+        float s = leftHand ? -1f : 1f;
+        return new ClipBuilder(leftHand ? "SlapBackLeft" : "SlapBack", 1.2f, loop: false)
+            .Bone(SP).Rotation((0f, E(2)), (0.25f, E(0, -s * 20, 0)), (0.4f, E(6, s * 24, 0)), (1.2f, E(4, s * 12, 0)))
+            .Bone(HD).Rotation((0f, E(0)), (0.25f, E(-6, s * 12, 0)), (0.4f, E(0, -s * 8, 0)), (1.2f, E(-4, 0, 0)))
+            .Bone(upper).Rotation((0f, E(4, 0, s * 12)), (0.25f, E(-20, -s * 70, s * 95)), (0.4f, E(-70, s * 55, s * 80)), (1.2f, E(-50, s * 40, s * 55)))
+            .Bone(lower).Rotation((0f, E(-15)), (0.25f, E(-55)), (0.4f, E(-5)), (1.2f, E(-18)))
+            .Bone(other).Rotation((0f, E(4, 0, -s * 10)), (0.25f, E(-30, 0, -s * 25)), (1.2f, E(-18, 0, -s * 16)))
+            .Build();
+    }
+
     /// <summary>The ex taking a hit: bent double, jolting.</summary>
     public static AnimationClip Hurt() => new ClipBuilder("Hurt", 0.5f)
         .Bone(HL).Position(E(0, -0.06f, -0.04f))
