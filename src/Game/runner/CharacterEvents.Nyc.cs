@@ -56,7 +56,7 @@ public sealed partial class CharacterEvents
 
     partial void MeetNyc(GameObject nyc)
     {
-        if (isTouchNyc || isGameOver) return;
+        if (isTouchNyc || isTouchCasino || isGameOver) return;
         if (NumLevel > 4) DrawVideoButton();
         time1in2 = NycChooseTime;
         moneyStage.SetActive(false);
@@ -292,12 +292,23 @@ public sealed partial class CharacterEvents
     public IEnumerator DelayReturnCam()
     {
         isMoveCam = false;
+        LockChoices();
         yield return Vanish();
         ItemTruTien(TimeOutCost);
         Hud?.choose1in2.SetActive(false);
         Sound?.PlaySoundOverTime();
         yield return TwoSeconds;
         EndEncounter();
+    }
+
+    // Too late to choose: a tap while the cards fade out must not start a scene over the time-out.
+    static void LockChoices()
+    {
+        var hud = Hud;
+        if (hud == null) return;
+        hud.chooseFirst.interactable = false;
+        hud.chooseSecond.interactable = false;
+        hud.PauseDotween();
     }
 
     IEnumerator Vanish()

@@ -100,6 +100,8 @@ public class ExEncounterTests
         road.W.Host.RunFor(9f);
         Assert.True(road.Events.isTouchNyc);
         Assert.False(road.Events.isTouch1in2);
+        road.W.Host.RunUntil("the countdown runs out", () => road.Events.isTouch1in2, maxFrames: 120);
+        Assert.False(road.Hud.chooseFirst.interactable || road.Hud.chooseSecond.interactable);
         int lost = road.PlayOut(StartMoney);
         Assert.Equal(-CharacterEvents.TimeOutCost, lost);
         Assert.False(road.Hud.choose1in2.activeSelf);
@@ -152,6 +154,27 @@ public class ExEncounterTests
         road.W.Host.RunUntil("the ex is happy", () => ex.activeAnimator.GetBool(CharacterAnimators.IsVui), maxFrames: 600);
         AssertAmount(12, 1, road.PlayOut(StartMoney));
         Assert.False(ev.isChacChanDien);
+    }
+
+    // has a video card, the video card is the first
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void ButtonDraws_NeverOfferOneActionTwice_AndTheVideoCardIsAlwaysBold(bool hasVideo, bool videoIsFirst)
+    {
+        var random = new Random(5);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 500; i++)
+        {
+            var (btn1, btn2) = CharacterEvents.DrawButtonIndices(hasVideo, videoIsFirst, random);
+            Assert.NotEqual(btn1, btn2);
+            Assert.InRange(btn1, 0, 5);
+            Assert.InRange(btn2, 0, 5);
+            if (hasVideo) Assert.InRange(videoIsFirst ? btn1 : btn2, 2, 5);
+            seen.Add(btn1);
+        }
+        Assert.Equal(hasVideo && videoIsFirst ? 4 : 6, seen.Count);
     }
 
     // stored count of meetings, whether the meeting has a video card

@@ -49,14 +49,7 @@ public static class EncounterPreview
         }
         Directory.CreateDirectory(outDir);
         var build = GameBuild.Load(ContentFolder.Locate());
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Cash Jet encounter preview");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("encounter preview: could not open a window (is a display available?)");
-            return 1;
-        }
+        if (!PreviewWindow.Open(width, height, "Cash Jet encounter preview", "encounter preview")) return 1;
         int failures = 0;
         try
         {
@@ -121,7 +114,7 @@ public static class EncounterPreview
                 }
             }
             rt.Step(1f / 60f);
-            Draw(renderer, ui);
+            PreviewWindow.Draw(renderer, ui);
             if (shot != null && !Screenshot.Save(Path.Combine(outDir, shot))) return false;
             if (ok) break;
         }
@@ -147,13 +140,4 @@ public static class EncounterPreview
 
     static bool StartupDone() =>
         GameObject.FindObjectOfType<LoadingStartManager>(true) is not { } overlay || !overlay.group.gameObject.activeInHierarchy;
-
-    static void Draw(SceneRenderer scene, UiRenderer ui)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
-        scene.Draw();
-        ui.Draw();
-        Raylib.EndDrawing();
-    }
 }
