@@ -193,6 +193,8 @@ public sealed partial class CharacterEvents
 
     static readonly WaitForSeconds SlapGirlWait = new(1.47f), SlapBoyWait = new(1.4f), SlapFall = new(0.5f), SlapEcho = new(0.45f);
     static readonly WaitForSeconds SlapBackWait = new(0.3f), SlapBackSwing = new(0.93f);
+    // The slap walks up first; its clip swings once the step is done.
+    static readonly WaitForSeconds StepWait = new(StepTime);
 
     /// <summary>The slap lands when <paramref name="rd"/> beats a draw; otherwise the ex slaps back.</summary>
     public IEnumerator TatLatMat(float rd)
@@ -203,6 +205,7 @@ public sealed partial class CharacterEvents
         if (rd >= draw)
         {
             var bodyBy = StepBody(girl ? 4.4f : 4.7f, -0.3f);
+            yield return StepWait;
             yield return girl ? SlapGirlWait : SlapBoyWait;
             Sound?.PlaySoundFxHit(true);
             Vibration.Vibrate(45);
@@ -219,6 +222,7 @@ public sealed partial class CharacterEvents
         else
         {
             var bodyBy = StepBody(girl ? 3f : 3.5f, -0.3f);
+            yield return StepWait;
             yield return SlapBackWait;
             yield return SlapBackSwing;
             Sound?.PlaySoundWindHand();

@@ -10,7 +10,7 @@ namespace Desktop.Tools.EncounterPreview;
 /// <summary>
 /// Plays the first ex encounter of a level once per action, in a window, and saves each scene at its most
 /// telling moment (and the choice cards before the tap). Run it through
-/// <c>dotnet run scripts/encounters/preview.cs -- --out DIR</c> (under xvfb-run on a headless machine).
+/// <c>dotnet run scripts/encounters/preview.cs -- --out DIR [--only NAME-PART]</c> (under xvfb-run on a headless machine).
 /// </summary>
 public static class EncounterPreview
 {
@@ -24,11 +24,12 @@ public static class EncounterPreview
         new("ex-kiss-boy.png", TypeYesOrNo.OM_HON, true, 2.6f, boyPlayer: true),
         new("ex-undress.png", TypeYesOrNo.COI_DO, true, 0.9f),
         new("ex-jutsu.png", TypeYesOrNo.JUTSU, true, 1.45f),
-        new("ex-jutsu-thrown.png", TypeYesOrNo.JUTSU, true, 1.8f),
+        new("ex-jutsu-thrown.png", TypeYesOrNo.JUTSU, true, 1.7f),
         new("ex-spank.png", TypeYesOrNo.TRAI_TET_MONG, true, 1.55f),
-        new("ex-slap.png", TypeYesOrNo.GIRL_TAT_MAT, true, 1.62f),
-        new("ex-slap-boy.png", TypeYesOrNo.GIRL_TAT_MAT, true, 1.55f, boyPlayer: true),
-        new("ex-slapped-back.png", TypeYesOrNo.GIRL_TAT_MAT, false, 2.62f),
+        new("ex-slap.png", TypeYesOrNo.GIRL_TAT_MAT, true, 2.45f),
+        new("ex-slapped.png", TypeYesOrNo.GIRL_TAT_MAT, true, 2.8f),
+        new("ex-slap-boy.png", TypeYesOrNo.GIRL_TAT_MAT, true, 2.6f, boyPlayer: true),
+        new("ex-slapped-back.png", TypeYesOrNo.GIRL_TAT_MAT, false, 2.68f),
         new("ex-refused.png", TypeYesOrNo.BAT_TAY, false, 1.6f),
         new("ex-happy.png", TypeYesOrNo.BAT_TAY, true, 5.2f),
     };
@@ -36,6 +37,7 @@ public static class EncounterPreview
     public static int Run(string[] args)
     {
         string outDir = "encounter-shots";
+        string only = "";
         int level = 2, width = 540, height = 960;
         for (int i = 0; i < args.Length; i++)
         {
@@ -43,6 +45,7 @@ public static class EncounterPreview
             switch (args[i])
             {
                 case "--out": outDir = Next(); break;
+                case "--only": only = Next(); break;
                 case "--level": level = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture); break;
                 default: throw new ArgumentException("unknown option " + args[i]);
             }
@@ -54,7 +57,7 @@ public static class EncounterPreview
         try
         {
             for (int i = 0; i < Scenes.Length; i++)
-                if (!Play(build, Scenes[i], level, outDir, width, height, withChoiceShot: i == 0)) failures++;
+                if (Scenes[i].shot.Contains(only, StringComparison.Ordinal) && !Play(build, Scenes[i], level, outDir, width, height, withChoiceShot: i == 0 && only.Length == 0)) failures++;
         }
         finally
         {
