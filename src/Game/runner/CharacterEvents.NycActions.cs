@@ -10,7 +10,6 @@ public sealed partial class CharacterEvents
 {
     static readonly WaitForSeconds Wait2_5 = new(2.5f);
     static readonly WaitForSeconds Wait4 = new(4f);
-    static readonly WaitForSeconds Wait5 = new(5f);
     const float StepTime = 1f;
     /// <summary>The ex's own layers: happy, hurt, and the slap back.</summary>
     const int NycLayerHappy = 4, NycLayerHurt = 5, NycLayerSlapBack = 6;
@@ -129,7 +128,10 @@ public sealed partial class CharacterEvents
         SetHanhDongYoNMain(CharacterAnimators.LayerKiss);
         SetHanhDongYoNNyc(CharacterAnimators.LayerKiss);
         var nycBy = MoveNyc(-2.55f, 0f, 0f, StepTime);
-        yield return Wait5;
+        yield return OneSecond;
+        _nyc?.PlayHearts();
+        Sound?.PlaySoundFxItemGood();
+        yield return Wait4;
         StepBodyBack(bodyBy);
         StopHanhDong(CharacterAnimators.LayerKiss);
         if (Nyc != null) Nyc.transform.DOLocalMove(Nyc.transform.localPosition - nycBy, StepTime * 0.5f);

@@ -20,9 +20,10 @@ public static class EncounterPreview
     static readonly Scene[] Scenes =
     {
         new("ex-handshake.png", TypeYesOrNo.BAT_TAY, true, 2.6f),
-        new("ex-kiss.png", TypeYesOrNo.OM_HON, true, 2.6f),
+        new("ex-kiss.png", TypeYesOrNo.OM_HON, true, 1.4f),
         new("ex-kiss-boy.png", TypeYesOrNo.OM_HON, true, 2.6f, boyPlayer: true),
         new("ex-undress.png", TypeYesOrNo.COI_DO, true, 0.9f),
+        new("ex-undress-boy.png", TypeYesOrNo.COI_DO, true, 0.9f, boyPlayer: true),
         new("ex-jutsu.png", TypeYesOrNo.JUTSU, true, 1.45f),
         new("ex-jutsu-thrown.png", TypeYesOrNo.JUTSU, true, 1.7f),
         new("ex-spank.png", TypeYesOrNo.TRAI_TET_MONG, true, 1.55f),

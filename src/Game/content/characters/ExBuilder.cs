@@ -75,11 +75,12 @@ public static class ExBuilder
 
         var puff = CharacterEffects.TransformBurst(t, "FxBienMat", PuffColour, upwards: true);
         puff.transform.localScale = new Vector3(CharacterBuilder.ModelScale);
+        var hearts = ExEffects.Hearts(t, new Vector3(0f, CharacterBuilder.Height * 0.85f, 1f));
         var emoMaterial = new Material(ShaderKind.Particle, "Ex Emotion") { mainTexture = DataTextureSkin.Shared.emoHappy[1] };
         var emo = new[]
         {
-            Emotion(t, new Vector3(-0.6f, CharacterBuilder.Height + 1.2f, 0f), emoMaterial),
-            Emotion(t, new Vector3(0.6f, CharacterBuilder.Height + 0.8f, 0f), emoMaterial),
+            ExEffects.Emotion(t, new Vector3(-0.6f, CharacterBuilder.Height + 1.2f, 0f), emoMaterial),
+            ExEffects.Emotion(t, new Vector3(0.6f, CharacterBuilder.Height + 0.8f, 0f), emoMaterial),
         };
 
         var nyc = stop.AddComponent<NycManager>();
@@ -98,6 +99,7 @@ public static class ExBuilder
         nyc.rgBody = ragdollGirl.rg.Concat(ragdollBoy.rg).ToArray();
         nyc.boPhanAn = parts;
         nyc.ps = new[] { puff };
+        nyc.psHearts = hearts;
         nyc.psEmoReal = emo;
         nyc.matEmo = emoMaterial;
         return nyc;
@@ -111,39 +113,5 @@ public static class ExBuilder
         var r = list[head];
         list.RemoveAt(head);
         list.Add(r);
-    }
-
-    /// <summary>Faces rising slowly over the head and swelling as they go.</summary>
-    static ParticleSystem Emotion(Transform parent, Vector3 at, Material material)
-    {
-        var go = new GameObject("PsEmo", parent);
-        go.transform.localPosition = at;
-        go.transform.localEulerAngles = new Vector3(-90f, 0f, 0f);
-        go.SetActive(false);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = true;
-        main.duration = 1f;
-        main.playOnAwake = true;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(1.2f, 1.6f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(0.8f, 1.4f);
-        main.startSize = new ParticleSystem.MinMaxCurve(1.6f, 2.1f);
-        main.startRotation = new ParticleSystem.MinMaxCurve(-15f, 15f);
-        main.maxParticles = 6;
-        main.simulationSpace = ParticleSystemSimulationSpace.Local;
-        ps.emission.rateOverTime = 1.6f;
-        ps.shape.shapeType = ParticleSystemShapeType.Cone;
-        ps.shape.angle = 12f;
-        ps.shape.radius = 0.3f;
-        ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.size = new ParticleSystem.MinMaxCurve(1f, FloatCurve.Linear(0f, 0.5f, 1f, 1.1f));
-        var fade = new Gradient();
-        fade.SetKeys(new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
-            new[] { new GradientAlphaKey(0f, 0f), new GradientAlphaKey(1f, 0.15f), new GradientAlphaKey(1f, 0.7f), new GradientAlphaKey(0f, 1f) });
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = fade;
-        ps.material = material;
-        go.SetActive(true);
-        return ps;
     }
 }

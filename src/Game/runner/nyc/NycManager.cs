@@ -30,6 +30,8 @@ public sealed class NycManager : Component
     public GameObject[] boPhanAn = Array.Empty<GameObject>();
     /// <summary>The vanish puff.</summary>
     public ParticleSystem[] ps = Array.Empty<ParticleSystem>();
+    /// <summary>The hearts of a kiss.</summary>
+    public ParticleSystem? psHearts;
     /// <summary>The two emotion emitters over the head.</summary>
     public ParticleSystem[] psEmoReal = Array.Empty<ParticleSystem>();
     /// <summary>This ex's own emotion material, so one ex's goodbye face never shows over the next.</summary>
@@ -112,6 +114,8 @@ public sealed class NycManager : Component
             ps[i].Play();
         }
     }
+
+    public void PlayHearts() => psHearts?.Play();
 
     /// <summary>Knocked down by a landed slap (<paramref name="isTat"/>) or a hit.</summary>
     public void BatRagdoll(bool isTat)
