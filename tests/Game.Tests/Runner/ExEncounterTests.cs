@@ -248,5 +248,38 @@ public class ExEncounterTests
         Assert.True(shown.activeSelf);
         Assert.False(hidden.activeSelf);
         Assert.Same(playerIsGirl ? ex.aniNycBoy : ex.aniNycGirl, ex.activeAnimator);
+        Assert.Single(ex.hatGirl, h => h.activeSelf);
+    }
+
+    // the player is a girl
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Undressing_PutsTheExInItsSwimsuit_AndTheHeadKeepsItsFace(bool playerIsGirl)
+    {
+        using var road = new Road(3, new[] { 60f });
+        road.W.Player.characterSkin.isGirl = playerIsGirl;
+        road.W.Player.InitNycSex();
+        var ex = road.W.Player.nycManager[0];
+        var renderers = playerIsGirl ? ex.listSkinnedMeshRendererBoys : ex.listSkinnedMeshRendererGirls;
+        var textures = playerIsGirl ? DataTextureSkin.Shared.boyText : DataTextureSkin.Shared.girlTex;
+        Assert.InRange(ex.randomSkin, 0, 1);
+        Assert.InRange(ex.randomSkinBikini, 2, 4);
+
+        road.Meet();
+        road.Choose(first: false);
+        Assert.Equal(TypeYesOrNo.COI_DO, road.Events.typeChooseYoN);
+        road.W.Host.Step(2);
+
+        Texture2D? TextureOf(SkinnedMeshRenderer r)
+        {
+            var block = new MaterialPropertyBlock();
+            r.GetPropertyBlock(block);
+            return block.GetTexture(NycManager.MAIN_TEXTURE_ID);
+        }
+        Assert.All(renderers.Take(renderers.Count - 1), r => Assert.Same(textures[ex.randomSkinBikini], TextureOf(r)));
+        Assert.Same(textures[ex.randomSkin], TextureOf(renderers[^1]));
+        if (playerIsGirl) Assert.All(ex.quanNgan, g => Assert.True(g.activeSelf));
+        Assert.True(ex.ps[0].isPlaying);
     }
 }
