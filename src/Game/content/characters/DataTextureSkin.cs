@@ -50,6 +50,11 @@ public sealed class DataTextureSkin
         for (int i = 0; i < JetpackModelCount; i++) _ = dictTextureSkinJetPackNormal[i];
         for (int i = 0; i < HappyCount; i++) _ = emoHappy[i];
         for (int i = 0; i < SadCount; i++) _ = emoSad[i];
+        for (int i = 0; i < ExBodyCount; i++)
+        {
+            _ = girlTex[i];
+            _ = boyText[i];
+        }
     });
 
     /// <summary>The choice card picture of each encounter action, index = <see cref="TypeYesOrNo"/>.</summary>
