@@ -48,7 +48,9 @@ public static class PlayerBuilder
         {
             player.roadRandomSkin = track.roads.ToArray();
             player.itemFollowSkins = track.followSkins.ToArray();
+            player.nycManager = track.nycStops.Select(s => s.GetComponent<NycManager>()).OfType<NycManager>().ToArray();
         }
+        parts.skin.initNycSex = player.InitNycSex;
         parts.skinCharacterController.initRoadSkin = player.InitRoadSkin;
 
         events.aniGirl = parts.aniGirl;

@@ -14,7 +14,8 @@ public class CasinoStopTests
     {
         var play = new LevelPlay(SceneOf("level_10"));
         play.Bot.casinoThinkFrames = int.MaxValue;
-        Assert.True(play.Play(() => play.World.Ui.UICharacter.choose1in2.activeSelf, maxFrames: 60 * 60) >= 0, play.Where());
+        // The level meets its exes before the casino: the bot answers those, and the casino's own panel is the one wanted.
+        Assert.True(play.Play(() => play.Events.isTouchCasino && play.World.Ui.UICharacter.choose1in2.activeSelf, maxFrames: 60 * 60) >= 0, play.Where());
         return play;
     }
 

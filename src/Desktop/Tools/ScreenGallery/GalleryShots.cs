@@ -91,6 +91,7 @@ internal sealed class GalleryShots
         hud.textMoneyUp.color = hud.textMoneyUp.color.WithAlpha(0f);
 
         events.isTouchNyc = true;
+        events.time1in2 = CashJet.CharacterEvents.NycChooseTime;
         events.isSetUpBienThai = true;
         events.isSetUpTrai = false;
         hud.textFirst.text = "KISS";
@@ -99,6 +100,7 @@ internal sealed class GalleryShots
         hud.choose1in2.SetActive(true);
         hud.SetupBtnChoose();
         _shoot("choice", 40);
+        events.isTouchNyc = false;
         hud.choose1in2.SetActive(false);
         hud.imgVid[1].SetActive(false);
 

@@ -86,7 +86,9 @@ public static class CharacterBuilder
         };
     }
 
-    static GameObject Piece(string name, Transform bone, Mesh mesh, Material material) => BodyClothes.Piece(name, bone, mesh, material);
+    /// <summary>A garment or head piece drawn on a bone; outfit pieces join the renderers the outfit paints.</summary>
+    internal static GameObject Piece(string name, Transform bone, Mesh mesh, Material material, List<SkinnedMeshRenderer>? outfit = null)
+        => BodyClothes.Piece(name, bone, mesh, material, outfit);
 
     static void DressGirl(CharacterSkin skin, BodyRig girl)
     {

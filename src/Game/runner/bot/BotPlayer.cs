@@ -151,6 +151,7 @@ public sealed partial class BotPlayer
     {
         var ev = player.characterEvents;
         var move = player.characterMovement;
+        if (ev.isTouchNyc && !ev.isGameOver) TapNycChoice(ev);
         if (ev.isGameOver || ev.isTouchNyc || ev.isTouchCasino) return Finger.Up;
         // The settings panel is the player's: the bot never presses while it is up.
         if (GameManager.Instance.uiController.UISetting.IsShow) return Finger.Up;
