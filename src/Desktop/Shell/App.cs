@@ -25,19 +25,45 @@ public static class App
         }
         if (options.Bench && options.Startup) return NoDisplay() ?? Bench.StartupBench.Run(5);
 
-        // A developer jump to a level plays on a throwaway store, never over the player's progress.
-        string dataDir = (options.Level != null || options.Scene != null) && options.DataDir == null
-            ? Path.Combine(Path.GetTempPath(), $"cashjet-level-{Environment.ProcessId}")
-            : DataFolder.Resolve(options.DataDir);
+        // A developer jump to a level plays on a throwaway store, never over the player's progress: a fresh
+        // private folder (made atomically with a random name, so nothing there can be a planted link), removed at exit.
+        bool throwaway = (options.Level != null || options.Scene != null) && options.DataDir == null;
+        string dataDir;
         try
         {
+            dataDir = throwaway ? Directory.CreateTempSubdirectory("cashjet-level-").FullName : DataFolder.Resolve(options.DataDir);
             Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"cashjet: cannot use the data folder '{dataDir}': {e.Message}");
+            Console.Error.WriteLine($"cashjet: cannot use the data folder '{options.DataDir ?? "(temporary)"}': {e.Message}");
             return 1;
         }
+        try
+        {
+            return RunIn(options, dataDir);
+        }
+        finally
+        {
+            if (throwaway) RemoveThrowaway(dataDir);
+        }
+    }
+
+    static void RemoveThrowaway(string dataDir)
+    {
+        try
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cashjet: could not remove the throwaway data folder '{dataDir}': {e.Message}");
+        }
+    }
+
+    static int RunIn(LaunchOptions options, string dataDir)
+    {
         using var log = new LogFile(Path.Combine(dataDir, "cashjet.log"));
         Engine.Debug.persistentSink = log.Write;
 
@@ -50,19 +76,8 @@ public static class App
         }
 
         if (options.Bench && options.Level == null && options.Scene == null && options.LevelRange == null) return NoDisplay() ?? RunBench(options);
-        CashJet.GameBuild? build = null;
-        CashJet.GameSettings settings;
-        // Broken content stops the start with the file and field named, before a window opens.
-        try
-        {
-            settings = CashJet.GameSettings.Load(content);
-            if (!options.Demo) build = CashJet.GameBuild.Load(content);
-        }
-        catch (Exception e) when (e is CashJet.ContentException or CashJet.SettingsException)
-        {
-            Console.Error.WriteLine($"cashjet: {e.Message}");
-            return 1;
-        }
+        if (LoadContent(content, options.Demo, log.Write, out var build, out var loaded) is { } refused) return refused;
+        var settings = loaded!;
         if (build != null && LevelJump.From(options, build, out var jumpError) == null && jumpError != "")
         {
             Console.Error.WriteLine($"cashjet: {jumpError}");
@@ -72,6 +87,36 @@ public static class App
         if (options.Bench && build != null && options.LevelRange != null) return Bench.LevelRunBench.Run(options, content, build, settings);
         if (options.Bench && build != null) return Bench.LevelBench.Run(options, content, build, settings);
         return RunGame(options, dataDir, content, build, settings);
+    }
+
+    /// <summary>
+    /// Reads the settings and (unless for the demo) the build. Broken content stops the start with the file and
+    /// field named, before a window opens: one line on standard error and the same in the log. Returns the exit
+    /// code when it stops.
+    /// </summary>
+    internal static int? LoadContent(string content, bool demo, Action<string> log, out CashJet.GameBuild? build, out CashJet.GameSettings? settings)
+    {
+        build = null;
+        settings = null;
+        string line;
+        try
+        {
+            settings = CashJet.GameSettings.Load(content);
+            if (!demo) build = CashJet.GameBuild.Load(content);
+            return null;
+        }
+        catch (Exception e) when (e is CashJet.ContentException or CashJet.SettingsException)
+        {
+            line = e.Message;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of ours in reading content: still one clear line, never a crash dump.
+            line = $"content could not be read: {e.GetType().Name}: {e.Message}";
+        }
+        Console.Error.WriteLine($"cashjet: {line}");
+        log($"Error: {line}");
+        return 1;
     }
 
     // Asked before the window library starts: without a display it would crash instead of failing.

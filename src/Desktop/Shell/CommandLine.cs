@@ -67,9 +67,10 @@ public static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // An option's value never starts with "--": "--data-dir --autoplay" lacks its folder.
             string? Next()
             {
-                if (i + 1 >= args.Count) return null;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
                 return args[++i];
             }
             switch (a)
@@ -162,7 +163,7 @@ public static class CommandLine
                 case "--ad-latency":
                     {
                         var v = Next();
-                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s < 0f || s > 120f) { error = "--ad-latency needs seconds from 0 to 120"; return false; }
+                        if (!TryParseFinite(v, 0f, 120f, out float s)) { error = "--ad-latency needs seconds from 0 to 120"; return false; }
                         options = options with { AdLatency = s };
                         break;
                     }
@@ -194,8 +195,11 @@ public static class CommandLine
         return true;
     }
 
-    static bool TryParseUnit(string? v, out float f) =>
-        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && f >= 0f && f <= 1f;
+    static bool TryParseUnit(string? v, out float f) => TryParseFinite(v, 0f, 1f, out f);
+
+    /// <summary>A number within [min, max]; NaN and the infinities never are.</summary>
+    static bool TryParseFinite(string? v, float min, float max, out float f) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && float.IsFinite(f) && f >= min && f <= max;
 
     static bool TryParseRange(string? v, out int first, out int last)
     {

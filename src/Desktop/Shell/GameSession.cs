@@ -12,6 +12,7 @@ public sealed class GameSession
     readonly CashJet.GameBuild? _build;
     readonly ShakeVibrator _vibrator = new();
     Platform.DesktopAds? _ads;
+    Platform.DesktopServices? _services;
     LevelJump? _levelJump;
     CashJet.BotPlayer? _bot;
 
@@ -45,6 +46,8 @@ public sealed class GameSession
         };
         services.Register(settings);
         s._ads = Platform.DesktopAds.Install(rt, settings, options);
+        s._services = Platform.DesktopServices.Install(rt, settings, content, s._ads.Attribution.DeviceId);
+        services.Register<Engine.Review.ReviewSdk>(new Engine.Review.InWindowReview(rt, rt.Timers.Unscaled, "Cash Jet"));
         if (options.Autoplay && build != null) s._bot = CashJet.BotPlayer.Attach(rt);
         if (build != null && LevelJump.From(options, build, out _) is { } jump)
         {
@@ -71,6 +74,7 @@ public sealed class GameSession
     public void AfterStep()
     {
         _vibrator.Tick(_rt.Clock.unscaledDeltaTime);
+        _services?.Tick(_rt.Clock.unscaledDeltaTime);
         // With the bot playing, the bot presses play itself.
         if (_bot == null) _levelJump?.Tick();
     }
@@ -79,6 +83,7 @@ public sealed class GameSession
     {
         // Closing mid-advert grants nothing more; rewards already granted were written in their callbacks.
         _ads?.Shutdown();
+        _services?.Shutdown();
         _rt.Services.prefs.Flush();
         _rt.Services.prefs.Dispose();
     }

@@ -25,11 +25,21 @@ public sealed class LogFile : IDisposable
         {
             _writer?.WriteLine($"{DateTime.UtcNow:O} {line}");
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             // A full disk must not stop the game.
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not be written (a full disk): quitting goes on.
+        }
+    }
 }

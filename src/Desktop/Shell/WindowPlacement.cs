@@ -27,6 +27,13 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         return false;
     }
 
+    /// <summary>The sizes --size allows, at a place within reach of any real desktop.</summary>
+    public const int MinSize = 200, MaxSize = 8192, MaxCoordinate = 32768;
+
+    static bool IsSane(WindowPlacement p) =>
+        p.Width is >= MinSize and <= MaxSize && p.Height is >= MinSize and <= MaxSize
+        && p.X is >= -MaxCoordinate and <= MaxCoordinate && p.Y is >= -MaxCoordinate and <= MaxCoordinate;
+
     public static WindowPlacement? Load(string dataDir)
     {
         try
@@ -34,7 +41,11 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             var path = Path.Combine(dataDir, FileName);
             if (!File.Exists(path)) return null;
             var p = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
-            if (p == null || p.Width < 200 || p.Height < 200 || p.Width > 16384 || p.Height > 16384) return null;
+            if (p == null || !IsSane(p))
+            {
+                Engine.Debug.LogWarning($"Ignoring a window placement outside what a window can be: {p}");
+                return null;
+            }
             return p;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)

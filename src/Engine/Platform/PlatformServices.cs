@@ -101,6 +101,16 @@ public sealed class PlatformServices
 
     public void Register<T>(T service) where T : class => _extra[typeof(T)] = service;
     public T? Get<T>() where T : class => _extra.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The registered <typeparamref name="T"/>, made and registered on first use (per-runtime state).</summary>
+    public T GetOrRegister<T>() where T : class, new()
+    {
+        var found = Get<T>();
+        if (found != null) return found;
+        var made = new T();
+        Register(made);
+        return made;
+    }
 }
 
 /// <summary>Static access to the current runtime's platform services.</summary>

@@ -33,6 +33,6 @@ public static class EndGameGold
             moneyBonus = 50;
             return gold;
         }
-        return moneyBonus > 8 ? 1000 : moneyBonus * 100;
+        return BonusPayout.Gold(moneyBonus);
     }
 }

@@ -61,7 +61,7 @@ public sealed class CameraController : Component
     {
         var model = GameManager.Instance?.playerController?.winGameAction.modelNew;
         if (model == null) return;
-        Parent.position = model.position + WinGameOffset;
+        Parent.position = model.transform.position + WinGameOffset;
     }
 
     /// <summary>Eases towards the bonus level's finish view.</summary>

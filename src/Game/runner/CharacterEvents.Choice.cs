@@ -34,8 +34,9 @@ public sealed partial class CharacterEvents
     static readonly WaitForSeconds CasinoResumeDelay = new(1.5f);
 
     /// <summary>
-    /// Leaves the casino: after half a second the casino and the choice panel go; a play pays or costs its
-    /// result (20 gold per unit), a refusal costs nothing; the run resumes 1.5 s later.
+    /// Leaves the casino: after half a second the casino and the choice panel go. A play wins or loses its
+    /// result at 20 gold a unit (a loss with an empty meter loses the level); a refusal costs nothing and the
+    /// run resumes 1.5 s later.
     /// </summary>
     public IEnumerator DelayAnimMoveCamCasino(bool isPlay, int money)
     {
@@ -44,15 +45,26 @@ public sealed partial class CharacterEvents
         yield return CasinoLeaveDelay;
         Cas?.SetActive(false);
         GameManager.Instance?.uiController.UICharacter.choose1in2.SetActive(false);
-        if (isPlay)
+        if (!isPlay)
         {
-            moneyNhan = money <= 0 ? money / -20 : money / 20;
-            SoundManager.Instance?.PlaySoundFxCasino(money > 0);
-            moneyNow = money > 0 ? moneyNow + moneyNhan : Math.Max(0, moneyNow - moneyNhan);
-            CheckMoneyForChangeSkinNormal(money > 0 ? 0 : 1);
+            yield return CasinoResumeDelay;
+            EndCasinoStop();
+            yield break;
         }
-        yield return CasinoResumeDelay;
-        isTouchCasino = false;
-        moneyStage.SetActive(true);
+        if (money <= 0)
+        {
+            moneyNhan = money / -20;
+            SoundManager.Instance?.PlaySoundFxCasino(false);
+            yield return CasinoLoss();
+        }
+        else
+        {
+            SoundManager.Instance?.PlaySoundFxCasino(false);
+            moneyNhan = money / 20;
+            BatBieuCam(true);
+            isMoveCam = false;
+            SoundManager.Instance?.PlaySoundFxCasino(true);
+            yield return CasinoGain();
+        }
     }
 }

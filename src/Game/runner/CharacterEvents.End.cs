@@ -22,15 +22,7 @@ public sealed partial class CharacterEvents
         BatBieuCam(false);
         (levelManager ?? GameManager.Instance?.CurrentLevelManager)?.SetGameLose();
 
-        Vector3 momentum = Vector3.Zero;
-        var move = movement;
-        if (move != null) momentum = new Vector3(move.moveDirection.X, 0f, move.moveDirection.Z) * RagdollMomentum + RagdollPop;
-        if (_controller != null)
-        {
-            _controller.center = ControllerOutOfTheWay;
-            _controller.enabled = false;
-        }
-        StartCoroutine(DropRagdoll(momentum));
+        FallAsRagdoll();
 
         GameManager.Instance?.DelayedEndgame(LevelResult.Lose);
         moneyNow = 0;
@@ -41,6 +33,20 @@ public sealed partial class CharacterEvents
 
     /// <summary>Screens open over the run (the slot machine) close with the loss.</summary>
     partial void HideScreensOnLose();
+
+    /// <summary>The controller steps aside and the body drops, keeping some of the run's speed.</summary>
+    void FallAsRagdoll()
+    {
+        Vector3 momentum = Vector3.Zero;
+        var move = movement;
+        if (move != null) momentum = new Vector3(move.moveDirection.X, 0f, move.moveDirection.Z) * RagdollMomentum + RagdollPop;
+        if (_controller != null)
+        {
+            _controller.center = ControllerOutOfTheWay;
+            _controller.enabled = false;
+        }
+        StartCoroutine(DropRagdoll(momentum));
+    }
 
     IEnumerator DropRagdoll(Vector3 momentum)
     {

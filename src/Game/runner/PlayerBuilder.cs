@@ -48,7 +48,9 @@ public static class PlayerBuilder
         {
             player.roadRandomSkin = track.roads.ToArray();
             player.itemFollowSkins = track.followSkins.ToArray();
+            player.nycManager = track.nycStops.Select(s => s.GetComponent<NycManager>()).OfType<NycManager>().ToArray();
         }
+        parts.skin.initNycSex = player.InitNycSex;
         parts.skinCharacterController.initRoadSkin = player.InitRoadSkin;
 
         events.aniGirl = parts.aniGirl;
@@ -60,6 +62,8 @@ public static class PlayerBuilder
         events.matEmo = parts.matEmo;
         events.fxBienHinhDown = parts.fxBienHinhDown;
         events.fxBienHinhUp = parts.fxBienHinhUp;
+        events.flagGirl = parts.flagGirl;
+        events.flagBoy = parts.flagBoy;
         // Both bodies' ragdolls: only the shown body's parts are active, so only it falls.
         events.rg = parts.ragdollGirl.rg.Concat(parts.ragdollBoy.rg).ToArray();
         events.partTurnOff = parts.ragdollGirl.partTurnOff.Concat(parts.ragdollBoy.partTurnOff).ToArray();

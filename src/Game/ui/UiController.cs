@@ -15,6 +15,8 @@ public sealed class UiController : Component
     public UICanvas? ShopCharater;
     public UiTop UiTop = null!;
     public RewardPopupCanvas? PopupRewardEndGame;
+    /// <summary>The reward progress on its own, shown over the lobby after a skipped level.</summary>
+    public PopupShowRewards? PopupShowRewards;
     public UICanvas? LuckeyWheel;
     /// <summary>The loading cover, shown while a level scene loads.</summary>
     public GameObject Loading = null!;
@@ -24,6 +26,8 @@ public sealed class UiController : Component
     public UICanvas? House;
     public UIChoose UIChoose = null!;
     public UISetting UISetting = null!;
+    /// <summary>The promotion panel shown over the end of a level.</summary>
+    public MoreGamePanel? MoreGamePanel;
 
     public bool IsLoading => Loading.activeSelf;
 
@@ -41,9 +45,18 @@ public sealed class UiController : Component
     {
         UiWin.Show(true, true);
         UiWin.Init(gold);
+        ShowMoreGames(UiWin);
     }
 
     public void OpenUiLose() => UiLose.Show(true, true);
+
+    /// <summary>Shows the promotion panel over <paramref name="screen"/> until that screen is hidden.</summary>
+    public void ShowMoreGames(UICanvas screen)
+    {
+        if (MoreGamePanel == null) return;
+        MoreGamePanel.Show(true, false);
+        screen.SetActionClose(() => MoreGamePanel.Show(false, false));
+    }
 
     public void OpenShopCharacter()
     {
@@ -95,7 +108,7 @@ public sealed class UiController : Component
         switch (gm.GameStateController.CurrentGameState)
         {
             case GameState.LOBBY:
-                return UiMainLobby.IsShow && !AnyShown(ShopCharater, LuckeyWheel, slotMachine, House, UIChoose, PopupRewardEndGame);
+                return UiMainLobby.IsShow && !AnyShown(ShopCharater, LuckeyWheel, slotMachine, House, UIChoose, PopupRewardEndGame, PopupShowRewards);
             case GameState.IN_GAME:
                 return UICharacter.gameObject.activeSelf && Time.timeScale > 0f;
             default:

@@ -8,7 +8,7 @@ public class ExecutableSmokeTests
 {
     static string ExePath => Path.Combine(AppContext.BaseDirectory, "cashjet.dll");
 
-    static (int code, string output) RunApp(string args, int timeoutMs = 60_000, bool withDisplay = true)
+    static (int code, string output) RunApp(string args, int timeoutMs = 60_000, bool withDisplay = true, string? tmpDir = null)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{ExePath}\" {args}")
         {
@@ -18,6 +18,7 @@ public class ExecutableSmokeTests
             WorkingDirectory = AppContext.BaseDirectory,
         };
         if (!withDisplay) psi.Environment.Remove("DISPLAY");
+        if (tmpDir != null) psi.Environment["TMPDIR"] = tmpDir;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -77,5 +78,21 @@ public class ExecutableSmokeTests
         var (code, output) = RunApp($"--data-dir \"{dir}\"", withDisplay: false);
         Assert.Equal(1, code);
         Assert.Equal("cashjet: could not open a window: no display (DISPLAY is not set)", output.Trim());
+    }
+
+    [Fact]
+    public void LevelJump_PlaysInAFreshPrivateFolder_ThatIsGoneAfterwards()
+    {
+        var tmp = Directory.CreateTempSubdirectory("cj-tmp").FullName;
+        // A folder of the old predictable name, planted as a link, must not be followed.
+        string bait = Directory.CreateTempSubdirectory("cj-bait").FullName;
+        Directory.CreateSymbolicLink(Path.Combine(tmp, "cashjet-level-1"), bait);
+
+        var (code, output) = RunApp("--level 2", withDisplay: false, tmpDir: tmp);
+
+        Assert.Equal(1, code);
+        Assert.Contains("could not open a window", output);
+        Assert.Equal(new[] { "cashjet-level-1" }, Directory.GetFileSystemEntries(tmp).Select(Path.GetFileName));
+        Assert.Empty(Directory.GetFileSystemEntries(bait));
     }
 }

@@ -27,8 +27,7 @@ sealed class AdsFixture
         services.Register<AdSdk>(sdk);
         services.Register<AppOpenSdk>(appOpen);
         services.Register<AttributionSdk>(attribution);
-        services.Register<IAnalyticsService>(analytics);
-        services.Register<IAdRevenueReporter>(analytics);
+        services.Register<AnalyticsSdk>(analytics);
         gameService = new GameObject("GameService").AddComponent<GameService>();
         gameService.ServicesInitialized = true;
         ads = AdsObject.Create(Settings(formats));

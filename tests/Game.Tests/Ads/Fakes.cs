@@ -93,13 +93,28 @@ sealed class FakeAppOpenAd : AppOpenAd
     public void FailToPresent() => PresentFailed?.Invoke(new AdError(AdErrorCodes.AlreadyShowing, "busy"));
 }
 
-sealed class RecordingAnalytics : IAnalyticsService, IAdRevenueReporter
+/// <summary>An analytics service that keeps what it was told: events as "name" or "name:param=value", paid
+/// impressions and threshold reports by their parameters.</summary>
+sealed class RecordingAnalytics : AnalyticsSdk
 {
     public readonly List<string> events = new();
-    public readonly List<(ImpressionData data, AdFormat format)> revenue = new();
-    public void LogEvent(string name) => events.Add(name);
-    public void LogEvent(string name, string parameter, string value) => events.Add($"{name}:{parameter}={value}");
-    public void SendEvent(ImpressionData data, AdFormat format) => revenue.Add((data, format));
+    public readonly List<IReadOnlyDictionary<string, object>> revenue = new();
+    public readonly List<IReadOnlyDictionary<string, object>> thresholds = new();
+    public readonly Dictionary<string, string> userProperties = new();
+    public bool collectionEnabled;
+    public TimeSpan sessionTimeout;
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => collectionEnabled = enabled;
+    public void SetUserProperty(string name, string value) => userProperties[name] = value;
+    public void SetSessionTimeoutDuration(TimeSpan timeout) => sessionTimeout = timeout;
+
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        var values = parameters.ToDictionary(p => p.Name, p => p.Value);
+        if (name == "ad_impression_vantor") revenue.Add(values);
+        else if (name == "ad_impression_threshold") thresholds.Add(values);
+        else events.Add(parameters.Count == 0 ? name : $"{name}:{string.Join(",", parameters.Select(p => $"{p.Name}={p.Value}"))}");
+    }
 }
 
 sealed class RecordingAttribution : AttributionSdk

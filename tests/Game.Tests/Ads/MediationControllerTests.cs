@@ -106,12 +106,14 @@ public class MediationControllerTests
         }
 
         Assert.Equal(attribution, string.Join(" ", f.attribution.events.Select(a => $"{a.name}:{string.Join(",", a.values.Select(kv => $"{kv.Key}={kv.Value}"))}")));
-        Assert.Equal(revenue, string.Join(" ", f.analytics.revenue.Select(r => $"{r.data.AdFormat}/{r.format}")));
+        // The impression's own format name, and the format whose revenue is kept towards the threshold report.
+        var kept = Enum.GetValues<AdFormat>().Where(fm => f.host.Runtime.Services.prefs.GetFloat("revenueAd" + fm) > 0f);
+        Assert.Equal(revenue, string.Join(" ", f.analytics.revenue.Select(r => $"{r["ad_format"]}/{string.Join(",", kept)}")));
         if (revenue.Length > 0)
         {
-            var r = f.analytics.revenue[0].data;
+            var r = f.analytics.revenue[0];
             Assert.Equal(("FR", "Pixelfield", "unit-" + kind, "video_pull_slot_machine", 0.031),
-                (r.CountryCode, r.NetworkName, r.AdUnitIdentifier, r.Placement, r.Revenue));
+                ((string)r["country_code"], (string)r["ad_source"], (string)r["ad_unit_name"], (string)r["placement"], (double)r["value"]));
         }
         Assert.Equal(reloads ? new[] { kind } : Array.Empty<AdKind>(), f.LoadedKinds.ToArray());
     }

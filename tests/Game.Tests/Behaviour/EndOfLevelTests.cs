@@ -173,12 +173,6 @@ public class EndOfLevelTests
         Assert.Equal(2, player.characterEvents.stageMoney);
     }
 
-    sealed class Recorder : IAnalyticsService
-    {
-        public readonly List<string> events = new();
-        public void LogEvent(string name) => events.Add(name);
-    }
-
     [Fact]
     public void Analytics_AreDroppedUntilTheServiceIsUp_ThenCarryTheLevelJustPlayed()
     {
@@ -188,8 +182,8 @@ public class EndOfLevelTests
         var build = GameWorld.Build.BuildList().ToList();
         while (build.Count < 4 + 45) build.Add(build[4]);   // enough normal scenes for level 44 and 45
         using var world = new GameWorld(prefs, build).Boot();
-        var recorder = new Recorder();
-        world.Services.Register<IAnalyticsService>(recorder);
+        var recorder = new Game.Tests.Ads.RecordingAnalytics();
+        world.Services.Register<AnalyticsSdk>(recorder);
         world.RunUntilLobby();
 
         world.Game.StartCurrentLevel();

@@ -88,8 +88,8 @@ public class CameraTests
     public void TheFinishingView_FollowsTheModel_AndLeavesTheRigTurnedAsItWas()
     {
         using var w = new RunnerWorld().Start();
-        var model = new GameObject("model").transform;
-        model.position = new Vector3(50f, 3f, 7f);
+        var model = new GameObject("model").AddComponent<ModelNew>();
+        model.transform.position = new Vector3(50f, 3f, 7f);
         w.Player.winGameAction.modelNew = model;
         w.Camera.Parent.rotation = Quaternion.Euler(0f, 33f, 0f);
         var rotation = w.Camera.Parent.rotation;

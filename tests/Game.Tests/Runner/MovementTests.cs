@@ -94,6 +94,7 @@ public class MovementTests
     {
         using var w = new RunnerWorld().Start(money: 100);
         w.Events.isTouchNyc = true;
+        w.Events.time1in2 = CharacterEvents.NycChooseTime;
         w.Host.Step();
         float x = w.Character.position.X;
 

@@ -13,7 +13,7 @@ public sealed class RunnerWorld : IDisposable
 {
     public readonly GameWorld World;
 
-    public RunnerWorld(string kind = "normal", float roadLength = 1000f, Action<PrefsStore>? prefs = null, Action<GameWorld>? beforeBoot = null)
+    public RunnerWorld(string kind = "normal", float roadLength = 1000f, Action<PrefsStore>? prefs = null, string extraObjects = "", Action<GameWorld>? beforeBoot = null)
     {
         string json = $$"""
             {
@@ -21,7 +21,7 @@ public sealed class RunnerWorld : IDisposable
               "start": { "position": [0, 0, 0], "rotation": [0, 0, 0] },
               "winArea": [{{roadLength - 20f}}, 0, 0],
               "objects": [
-                { "type": "road", "name": "Road", "position": [{{roadLength / 2f - 20f}}, -0.5, 0], "size": [{{roadLength}}, 1, 10] }
+                { "type": "road", "name": "Road", "position": [{{roadLength / 2f - 20f}}, -0.5, 0], "size": [{{roadLength}}, 1, 10] }{{extraObjects}}
               ]
             }
             """;

@@ -20,6 +20,7 @@ public class HudTests
         var hud = world.Ui.UICharacter;
         var events = world.Game.playerController!.characterEvents;
         events.isTouchNyc = true;
+        events.time1in2 = CharacterEvents.NycChooseTime;
         events.isSetUpBienThai = videoButton;
         events.isSetUpTrai = videoIsFirst;
         events.typeYoN1 = TypeYesOrNo.OM_HON;

@@ -46,6 +46,22 @@ public class LayoutTests
         yield return ("settings", ui.UISetting.gameObject, () => { });
         yield return ("win", ui.UiWin.gameObject, () => { });
         yield return ("lose", ui.UiLose.gameObject, () => ui.UiLose.btnRivive.gameObject.SetActive(true));
+        var reward = (PopupRewardEndGame)ui.PopupRewardEndGame!;
+        yield return ("reward-video", reward.gameObject, () => reward.btnClaim.gameObject.SetActive(false));
+        yield return ("reward-claim", reward.gameObject, () =>
+        {
+            reward.btnClaim.gameObject.SetActive(true);
+            reward.btnVideo.gameObject.SetActive(false);
+            reward.btnClose.gameObject.SetActive(false);
+        });
+        yield return ("progress", ui.PopupShowRewards!.gameObject, () => { });
+        var rate = Singleton<PopupRateGame>.Instance!;
+        yield return ("rate", rate.gameObject, () => { });
+        yield return ("rate-chosen", rate.gameObject, () =>
+        {
+            rate.btnConfirm.gameObject.SetActive(true);
+            rate.btnNothanks.SetActive(false);
+        });
         yield return ("dialog", Singleton<PopupDialogCanvas>.Instance!.gameObject, () => { });
         yield return ("waiting", Singleton<WaitingCanvas>.Instance!.gameObject, () => { });
         yield return ("loading", ui.Loading, () => { });

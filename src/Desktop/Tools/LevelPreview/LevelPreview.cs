@@ -134,7 +134,7 @@ public static class LevelPreview
         return 0;
     }
 
-    static void Frame(Runtime rt, BotPlayer bot, SceneRenderer scene, UiRenderer ui)
+    internal static void Frame(Runtime rt, BotPlayer bot, SceneRenderer scene, UiRenderer ui)
     {
         Runtime.Current = rt;
         rt.InputState.BeginFrame();

@@ -22,14 +22,7 @@ public static class RunnerPreview
     {
         string data = Path.Combine(Path.GetTempPath(), "cashjet-preview-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Cash Jet runner preview");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("runner preview: could not open a window (is a display available?)");
-            return 1;
-        }
+        if (!PreviewWindow.Open(width, height, "Cash Jet runner preview", "runner preview")) return 1;
         var rt = new Runtime();
         try
         {
@@ -86,7 +79,7 @@ public static class RunnerPreview
             Beat? due = started >= 0 && frame - started == beats[next].frame ? beats[next++] : null;
             due?.act(rt);
             rt.Step(1f / 60f);
-            Draw(scene, ui);
+            PreviewWindow.Draw(scene, ui);
             if (due?.shot is { } shot && !Shell.Screenshot.Save(Path.Combine(outDir, shot))) failures++;
         }
         return failures == 0 && next == beats.Length ? 0 : 1;
@@ -108,14 +101,5 @@ public static class RunnerPreview
         var events = CashJet.GameManager.Instance.playerController!.characterEvents;
         events.moneyNow = units;
         events.CheckMoneyForChangeSkinNormal(CashJet.CharacterEvents.ModeSilent);
-    }
-
-    static void Draw(SceneRenderer scene, UiRenderer ui)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
-        scene.Draw();
-        ui.Draw();
-        Raylib.EndDrawing();
     }
 }

@@ -91,6 +91,7 @@ internal sealed class GalleryShots
         hud.textMoneyUp.color = hud.textMoneyUp.color.WithAlpha(0f);
 
         events.isTouchNyc = true;
+        events.time1in2 = CashJet.CharacterEvents.NycChooseTime;
         events.isSetUpBienThai = true;
         events.isSetUpTrai = false;
         hud.textFirst.text = "KISS";
@@ -99,6 +100,7 @@ internal sealed class GalleryShots
         hud.choose1in2.SetActive(true);
         hud.SetupBtnChoose();
         _shoot("choice", 40);
+        events.isTouchNyc = false;
         hud.choose1in2.SetActive(false);
         hud.imgVid[1].SetActive(false);
 
@@ -126,5 +128,42 @@ internal sealed class GalleryShots
 
         Ui.OpenUiWin(250);
         _shoot("win", 20);
+        _shoot("win-counted", 70);
+        EndScreens();
+    }
+
+    /// <summary>The reward popup in both modes, the rate prompt, the lose screen and the progress popup.</summary>
+    void EndScreens()
+    {
+        Ui.UiWin.Show(false, true);
+        var rewards = Game.playerDataManager.DataRewardEndGame!.Datas;
+        Ui.OpenPopupReward(rewards[1], TypeDialogReward.END_GAME);
+        _shoot("reward-video", 40);
+        Ui.PopupRewardEndGame!.OnBackPressed();
+        Ui.OpenPopupReward(rewards[2], TypeDialogReward.LUCKY_WHEEL);
+        _shoot("reward-claim", 40);
+        Ui.PopupRewardEndGame!.OnBackPressed();
+
+        var rate = Singleton<PopupRateGame>.Instance!;
+        rate.Show();
+        _shoot("rate", 30);
+        rate.OnClickStar(4);
+        _shoot("rate-stars", 20);
+        rate.HideNoThanks();
+
+        // The desktop's review sheet, as five stars open it.
+        var review = Engine.Review.ReviewDialog.Build("Cash Jet", Engine.Review.InWindowReview.DialogSortingOrder, _ => { });
+        review.Choose(5);
+        _shoot("review", 20);
+        GameObject.Destroy(review.gameObject);
+
+        Game.characterConfig.isSaveGame = true;   // a checkpoint was passed: revive is offered
+        Ui.OpenUiLose();
+        _shoot("lose", 150);
+        Ui.UiLose.Show(false, true);
+
+        Ui.PopupShowRewards!.Show(true, true);
+        _shoot("progress", 70);
+        Ui.PopupShowRewards.OnBackPressed();
     }
 }

@@ -66,7 +66,8 @@ public static class ScreenGallery
         Console.WriteLine($"{name,-14} {size}: {ui.GraphicsDrawn,3} graphics, {ui.DrawCalls,2} UI draw calls, frame {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F2} ms");
     }
 
-    static void Frame(Runtime rt, SceneRenderer scene, UiRenderer ui, string? save)
+    /// <summary>One frame stepped and drawn; with <paramref name="save"/>, the window saved as a PNG.</summary>
+    internal static void Frame(Runtime rt, SceneRenderer scene, UiRenderer ui, string? save)
     {
         rt.InputState.BeginFrame();
         rt.Step(1f / 60f);

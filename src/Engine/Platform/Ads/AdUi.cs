@@ -1,6 +1,6 @@
 namespace Engine.Ads;
 
-/// <summary>Small builders for the advert cards' UI.</summary>
+/// <summary>Small builders for the UI of the platform's own cards (adverts, the review sheet).</summary>
 internal static class AdUi
 {
     public static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)

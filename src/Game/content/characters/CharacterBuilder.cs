@@ -86,54 +86,27 @@ public static class CharacterBuilder
         };
     }
 
-    static GameObject Piece(string name, Transform bone, Mesh mesh, Material material, List<SkinnedMeshRenderer>? outfit = null)
-    {
-        var go = new GameObject(name, bone);
-        var r = go.AddComponent<SkinnedMeshRenderer>();
-        r.sharedMesh = mesh;
-        r.sharedMaterial = material;
-        outfit?.Add(r);
-        return go;
-    }
+    /// <summary>A garment or head piece drawn on a bone; outfit pieces join the renderers the outfit paints.</summary>
+    internal static GameObject Piece(string name, Transform bone, Mesh mesh, Material material, List<SkinnedMeshRenderer>? outfit = null)
+        => BodyClothes.Piece(name, bone, mesh, material, outfit);
 
     static void DressGirl(CharacterSkin skin, BodyRig girl)
     {
-        var hips = girl.Bone(Bones.Hips);
-        var head = girl.Bone(Bones.Head);
-        skin.dress = Piece("Dress", hips, GarmentMeshes.Dress, CharacterMaterials.Body, girl.outfitRenderers);
-        skin.dressLong = Piece("DressLong", hips, GarmentMeshes.DressLong, CharacterMaterials.Body, girl.outfitRenderers);
-        var hair = new GameObject[HairStyles.GirlCount];
-        for (int i = 0; i < hair.Length; i++) hair[i] = Piece("HairGirl" + i, head, HairStyles.Girl(i), CharacterMaterials.Plain);
-        skin.hairGirl = hair;
-        skin.hat_squid_girl = Piece("HatSquidGirl", head, HairStyles.GuardMaskGirl, CharacterMaterials.Plain);
+        var clothes = BodyClothes.Girl(girl);
+        skin.dress = clothes.dress;
+        skin.dressLong = clothes.dressLong;
+        skin.hairGirl = clothes.hair;
+        skin.hat_squid_girl = Piece("HatSquidGirl", girl.Bone(Bones.Head), HairStyles.GuardMaskGirl, CharacterMaterials.Plain);
     }
 
     static void DressBoy(CharacterSkin skin, BodyRig boy)
     {
-        var s = boy.shape;
-        var head = boy.Bone(Bones.Head);
-        var outfit = boy.outfitRenderers;
-        skin.quanNgan = new[]
-        {
-            Piece("QuanNganHips", boy.Bone(Bones.Hips), GarmentMeshes.PantsHips(s), CharacterMaterials.Body, outfit),
-            Piece("QuanNganL", boy.Bone(Bones.UpperLegL), GarmentMeshes.ShortsLeg(s), CharacterMaterials.Body, outfit),
-            Piece("QuanNganR", boy.Bone(Bones.UpperLegR), GarmentMeshes.ShortsLeg(s), CharacterMaterials.Body, outfit),
-        };
-        skin.quanDai = new[]
-        {
-            Piece("QuanDaiHips", boy.Bone(Bones.Hips), GarmentMeshes.PantsHips(s), CharacterMaterials.Body, outfit),
-            Piece("QuanDaiThighL", boy.Bone(Bones.UpperLegL), GarmentMeshes.TrouserThigh(s), CharacterMaterials.Body, outfit),
-            Piece("QuanDaiThighR", boy.Bone(Bones.UpperLegR), GarmentMeshes.TrouserThigh(s), CharacterMaterials.Body, outfit),
-            Piece("QuanDaiShinL", boy.Bone(Bones.LowerLegL), GarmentMeshes.TrouserShin(s), CharacterMaterials.Body, outfit),
-            Piece("QuanDaiShinR", boy.Bone(Bones.LowerLegR), GarmentMeshes.TrouserShin(s), CharacterMaterials.Body, outfit),
-        };
-        skin.hairBoy = new[]
-        {
-            Piece("HairBoyLong", head, HairStyles.Boy(0), CharacterMaterials.Plain),
-            Piece("HairBoyShort", head, HairStyles.Boy(1), CharacterMaterials.Plain),
-        };
-        skin.hatBoy = Piece("HatBoy", head, HairStyles.BoyTopHat, CharacterMaterials.Plain);
-        skin.hat_squid_boy = Piece("HatSquidBoy", head, HairStyles.GuardMaskBoy, CharacterMaterials.Plain);
+        var clothes = BodyClothes.Boy(boy);
+        skin.quanNgan = clothes.shorts;
+        skin.quanDai = clothes.trousers;
+        skin.hairBoy = clothes.hair;
+        skin.hatBoy = clothes.topHat;
+        skin.hat_squid_boy = Piece("HatSquidBoy", boy.Bone(Bones.Head), HairStyles.GuardMaskBoy, CharacterMaterials.Plain);
     }
 
     static GameObject HandFlag(BodyRig body)

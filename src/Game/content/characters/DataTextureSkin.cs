@@ -50,6 +50,11 @@ public sealed partial class DataTextureSkin
         for (int i = 0; i < JetpackModelCount; i++) _ = dictTextureSkinJetPackNormal[i];
         for (int i = 0; i < HappyCount; i++) _ = emoHappy[i];
         for (int i = 0; i < SadCount; i++) _ = emoSad[i];
+        for (int i = 0; i < ExBodyCount; i++)
+        {
+            _ = girlTex[i];
+            _ = boyText[i];
+        }
     });
 
     /// <summary>Pictures of the start-rich offer: two per tier of starting money (95, 145, 195).</summary>
@@ -58,6 +63,17 @@ public sealed partial class DataTextureSkin
     readonly Lazy<Sprite[]> _startWith = new(() =>
         Enumerable.Range(0, LobbyArt.StartWithCount).Select(i => LobbyArt.Get(LobbyArt.StartWith(i))).ToArray());
 
+    /// <summary>The choice card picture of each encounter action, index = <see cref="TypeYesOrNo"/>.</summary>
+    public IReadOnlyList<Sprite> textureYesorNo => _yesOrNo.Value;
+
+    readonly Lazy<Sprite[]> _yesOrNo = new(() =>
+        Enum.GetValues<TypeYesOrNo>().OrderBy(t => (int)t).Select(t => UiAtlas.Get(ChoiceArt.Name(t))).ToArray());
+
     public readonly TextureList girlTex = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExGirl(i)));
     public readonly TextureList boyText = new(ExBodyCount, i => OutfitPainter.Paint(OutfitLooks.ExBoy(i)));
+
+    /// <summary>The win screen's status pictures, index = status stage.</summary>
+    public Sprite[] spriteVictoryWinGame => VictoryPictures.All;
+    /// <summary>The casino stop's choice pictures: [0] play, [1] refuse.</summary>
+    public Sprite[] imgCasinoChoose => CasinoArt.CasinoChoose;
 }

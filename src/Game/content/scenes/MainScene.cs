@@ -12,6 +12,7 @@ public static class MainScene
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
         new GameObject("SaveProblemNotice").AddComponent<SaveProblemNotice>();
+        new GameObject("NotificationManager").AddComponent<NotificationManager>().data = build.Data.Notifications;
         StartupOverlay.Create();
         var templates = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         templates.itemChange = GateTemplates.Create();
@@ -19,9 +20,14 @@ public static class MainScene
         templates.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
         BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
-        var ui = MainCanvasBuilder.Build(house: build.Data.House);
+        var ui = MainCanvasBuilder.Build(VantorConfig.StoreLink, build.Data.House);
         ShopBuilder.Build(ui, build.Data.Shop);
-        var fxMoneyWingame = new GameObject("FxMoneyWingame");
+        ui.UiWin.dataRewards = build.Data.Rewards;
+        if (ui.PopupShowRewards != null) ui.PopupShowRewards.dataRewards = build.Data.Rewards;
+        // Rides with the camera rig, so the bills rain around the character wherever the finish is.
+        var fxMoneyWingame = new GameObject("FxMoneyWingame", camera.Parent);
+        fxMoneyWingame.transform.localPosition = new Vector3(0f, 34f, 0f);
+        EndgameEffects.MoneyShower(fxMoneyWingame.transform);
         fxMoneyWingame.SetActive(false);
 
         // Last, so every other object of the scene has been created (and awoken) before the game starts.

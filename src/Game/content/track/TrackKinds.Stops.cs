@@ -8,7 +8,7 @@ public static partial class TrackKinds
         // A tutorial stop showing "text" until the player touches the screen.
         yield return Kind("tut", r => r.String("text"), Tut);
         // Where the ex-partner waits; the encounter runs from its trigger.
-        yield return Kind("nyc", r => 0, (go, _) => Encounter(go, TrackTags.Nyc, FinishModels.ExPad, null));
+        yield return Kind("nyc", r => 0, (go, _) => Encounter(go, TrackTags.Nyc, ExBuilder.Pad, null));
         // The casino stop.
         yield return Kind("casino", r => 0, (go, _) => Encounter(go, TrackTags.Casino, FinishModels.CasinoBooth, "CASINO"));
         // The win area, the finishing walk and the nine-step podium, built along the object's run direction.
@@ -32,7 +32,10 @@ public static partial class TrackKinds
         go.tag = tag;
         Box(go, new Vector3(2f, 40f, TrackLayout.RoadWidth), new Vector3(0, 20f, 0), trigger: true);
         var visual = TrackArt.Visual("Model", go.transform, model);
-        visual.transform.localPosition = new Vector3(2f, 0, 0);
+        // The ex stands on its pad; the casino booth stands back from its trigger.
+        bool isNyc = tag == TrackTags.Nyc;
+        visual.transform.localPosition = isNyc ? Vector3.Zero : new Vector3(2f, 0, 0);
+        if (isNyc) ExBuilder.Build(go);
         if (label != null)
         {
             var text = TrackArt.Label("Label", visual.transform, label, new Vector3(-1.8f, 7.6f, 0), 1.3f, TrackArt.Gold, TrackArt.TrapDark);

@@ -5,7 +5,7 @@ public static class TrackWiring
 {
     public static void Connect(TrackObjects track, PlayerController player)
     {
-        if (track.finish != null && player.winGameAction != null) player.winGameAction.podium = track.finish.podium;
+        if (track.finish != null && player.winGameAction != null) EndgameWiring.Connect(track.finish, player);
         // The companion waiting on the podium is of the other sex; the sex choice shows one of the two.
         if (track.finish != null && player.characterSkin != null)
         {

@@ -43,8 +43,14 @@ public static class MainCanvasBuilder
             ui.House = HouseBuilder.Build(root, house, out var background);
             ui.UiBackGruond = background;
         }
+        ui.PopupShowRewards = RewardPopupBuilder.Progress(root, null);
+        ui.PopupRewardEndGame = RewardPopupBuilder.Reward(root);
+        RateBuilder.Build(root);
         ui.UISetting = SettingsBuilder.Build(root);
+        ui.slotMachine = SlotMachineBuilder.Build(root);
+        ui.LuckeyWheel = LuckyWheelBuilder.Build(root);
         ui.UISetting.storeLink = storeLink;
+        ui.MoreGamePanel = MoreGameBuilder.Build(root, Platform.services.Get<GameSettings>()?.Promotion ?? new PromotionSettings());
         // The lobby's settings button opens the panel (the top bar's own handler has no effect).
         top.btnSetting.onClick.AddListener(ui.UISetting.Open);
 

@@ -27,6 +27,7 @@ public static class UiArtCatalog
         list.Add(new UiArt(Bar, 512, 64, p => p.Fill(Sdf.RoundBox(Vector2.Zero, new Vector2(254f, 30f), 30f), Color.white), PixelsPerUnit: 1f));
         UiIconArt.AddTo(list);
         LobbyArt.AddTo(list);
+        ChoiceArt.AddTo(list);
         return list;
     }
 

@@ -128,6 +128,7 @@ public sealed partial class BotPlayer
         switch (state)
         {
             case GameState.LOBBY:
+                if (autoAdvance && PressEndScreens(gm)) return Finger.Up;
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
                 // Like a player, wait for the start-up overlay to go before pressing play.
                 if (autoAdvance && _stateFrames >= lobbyWait && !_playPressed && gm.uiController.UiMainLobby.IsShow && !LoadingStartManager.IsCovering())
@@ -135,15 +136,11 @@ public sealed partial class BotPlayer
                 else if (autoAdvance && _stateFrames > lobbyWait && gm.uiController.UIChoose.IsShow) TapButton(gm.uiController.UIChoose.btnClose);
                 return Finger.Up;
             case GameState.END_GAME:
-                if (autoAdvance && _stateFrames == endWait)
-                {
-                    gm.uiController.UiWin.gameObject.SetActive(false);
-                    gm.uiController.UiLose.gameObject.SetActive(false);
-                    gm.LoadLevel();
-                }
+                if (autoAdvance) PressEndScreens(gm);
                 return Finger.Up;
             case GameState.IN_GAME:
                 if (_hazards.level != gm.CurrentLevelManager) _hazards.Scan(gm.CurrentLevelManager);
+                AtCasino(gm);
                 return Play(gm.playerController!);
             default:
                 return Finger.Up;
@@ -154,6 +151,7 @@ public sealed partial class BotPlayer
     {
         var ev = player.characterEvents;
         var move = player.characterMovement;
+        if (ev.isTouchNyc && !ev.isGameOver) TapNycChoice(ev);
         if (ev.isGameOver || ev.isTouchNyc || ev.isTouchCasino) return Finger.Up;
         // The settings panel is the player's: the bot never presses while it is up.
         if (GameManager.Instance.uiController.UISetting.IsShow) return Finger.Up;
@@ -167,8 +165,8 @@ public sealed partial class BotPlayer
         if (move.isWinGame)
         {
             if (player.isLevelBonus) return Finger.Up;
-            // The finishing walk: all the money goes into the climb.
-            return !move.isStopWin && ev.moneyNow > 0 ? Finger.Down : Finger.Up;
+            // The finishing walk: the money goes into the climb, then the finishing scene's tap.
+            return Finish(player);
         }
         if (player.isLevelBonus) return FlyBonus(ev, move);
         return Run(ev, move);

@@ -15,6 +15,12 @@ public sealed class GameSettings
 
     public AttributionSettings Attribution { get; init; } = new();
 
+    public IdentitySettings Identity { get; init; } = new();
+    public StoreSettings Store { get; init; } = new();
+    public RemoteConfigSettings RemoteConfig { get; init; } = new();
+    public AnalyticsSettings Analytics { get; init; } = new();
+    public PromotionSettings Promotion { get; init; } = new();
+
     /// <exception cref="SettingsException">The file is missing, is not valid JSON, or a field is malformed.</exception>
     public static GameSettings Load(string contentFolder)
     {
@@ -47,6 +53,11 @@ public sealed class GameSettings
         var errors = new SettingsErrors(file);
         settings.Ads.Validate(errors.In("ads"));
         settings.Attribution.Validate(errors.In("attribution"));
+        settings.Identity.Validate(errors.In("identity"));
+        settings.Store.Validate(errors.In("store"));
+        settings.RemoteConfig.Validate(errors.In("remoteConfig"));
+        settings.Analytics.Validate(errors.In("analytics"));
+        settings.Promotion.Validate(errors.In("promotion"));
         return settings;
     }
 

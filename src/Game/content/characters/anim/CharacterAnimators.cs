@@ -117,8 +117,8 @@ public static class CharacterAnimators
         // The slap back: "rdVui" picks the hand.
         var slap = c.AddLayer("TatLai");
         var off = slap.stateMachine.AddState("Off");
-        var right = slap.stateMachine.AddState("SlapRight", CharacterClips.Slap());
-        var left = slap.stateMachine.AddState("SlapLeft", CharacterClips.Slap(leftHand: true));
+        var right = slap.stateMachine.AddState("SlapRight", CharacterClips.SlapBack());
+        var left = slap.stateMachine.AddState("SlapLeft", CharacterClips.SlapBack(leftHand: true));
         slap.stateMachine.defaultState = off;
         off.AddTransition(right).AddCondition(AnimatorConditionMode.If, 0f, IsDien).AddCondition(AnimatorConditionMode.Equals, 0f, RdVui).SetDuration(0.1f);
         off.AddTransition(left).AddCondition(AnimatorConditionMode.If, 0f, IsDien).AddCondition(AnimatorConditionMode.NotEqual, 0f, RdVui).SetDuration(0.1f);

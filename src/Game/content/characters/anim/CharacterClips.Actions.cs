@@ -130,17 +130,23 @@ public static partial class CharacterClips
         .Bone(LLR).Rotation(0f, E(78), 1f, E(72))
         .Build();
 
-    /// <summary>The slap: walk-up stance, a long wind-up, the swing across and the follow-through.</summary>
-    public static AnimationClip Slap(bool leftHand = false)
+    /// <summary>The slap: walk-up stance, the hand drawn back high at the side, the swing forward across the face
+    /// at 2.35 s and the follow-through.</summary>
+    public static AnimationClip Slap(bool leftHand = false) => SlapClip(leftHand ? "SlapLeft" : "Slap", leftHand, 3.0f, 1.6f, 2.35f);
+
+    /// <summary>The ex's answer to a slap: no walk-up, a short wind-up and the swing landing at 0.4 s.</summary>
+    public static AnimationClip SlapBack(bool leftHand = false) => SlapClip(leftHand ? "SlapBackLeft" : "SlapBack", leftHand, 1.2f, 0.25f, 0.4f);
+
+    static AnimationClip SlapClip(string name, bool leftHand, float length, float windUp, float hit)
     {
         string upper = leftHand ? UAL : UAR, lower = leftHand ? LAL : LAR, other = leftHand ? UAR : UAL;
         float s = leftHand ? -1f : 1f;
-        return new ClipBuilder(leftHand ? "SlapLeft" : "Slap", 3.0f, loop: false)
-            .Bone(SP).Rotation((0f, E(4)), (1.6f, E(0, -s * 18, 0)), (2.35f, E(6, s * 22, 0)), (3f, E(6, s * 16, 0)))
-            .Bone(HD).Rotation((0f, E(0)), (1.6f, E(-4, s * 10, 0)), (2.35f, E(0, -s * 6, 0)))
-            .Bone(upper).Rotation((0f, E(4, 0, s * 10)), (1.0f, E(0, 0, s * 25)), (1.6f, E(-20, -s * 70, s * 95)), (2.35f, E(-70, s * 55, s * 80)), (3f, E(-60, s * 50, s * 60)))
-            .Bone(lower).Rotation((0f, E(-15)), (1.6f, E(-55)), (2.35f, E(-5)), (3f, E(-15)))
-            .Bone(other).Rotation((0f, E(4, 0, -s * 10)), (1.6f, E(-30, 0, -s * 25)), (3f, E(-20, 0, -s * 18)))
+        return new ClipBuilder(name, length, loop: false)
+            .Bone(SP).Rotation((0f, E(4)), (windUp, E(0, s * 22, 0)), (hit, E(6, -s * 24, 0)), (length, E(6, -s * 16, 0)))
+            .Bone(HD).Rotation((0f, E(0)), (windUp, E(-4, -s * 10, 0)), (hit, E(0, s * 6, 0)), (length, E(-2, 0, 0)))
+            .Bone(upper).Rotation((0f, E(4, 0, s * 10)), (windUp, E(-30, 0, s * 105)), (hit, E(-88, 0, -s * 18)), (length, E(-72, 0, -s * 30)))
+            .Bone(lower).Rotation((0f, E(-15)), (windUp, E(-75)), (hit, E(-8)), (length, E(-20)))
+            .Bone(other).Rotation((0f, E(4, 0, -s * 10)), (windUp, E(-20, 0, -s * 30)), (length, E(-12, 0, -s * 16)))
             .Build();
     }
 

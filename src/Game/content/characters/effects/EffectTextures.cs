@@ -40,6 +40,24 @@ public static class EffectTextures
         return c.Finish();
     });
 
+    static readonly Lazy<Texture2D> HeartTexture = new(() =>
+    {
+        var c = new PixelCanvas(32, 32, "heart");
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++)
+            {
+                // The implicit heart curve, sampled a little outside its edge for a soft rim.
+                float hx = (x + 0.5f - 16f) / 12f, hy = (y + 0.5f - 15f) / 12f;
+                float f = MathF.Pow(hx * hx + hy * hy - 1f, 3f) - hx * hx * hy * hy * hy;
+                float a = Math.Clamp(-f * 12f, 0f, 1f);
+                c.texture.SetPixel(x, y, new Color(1f, 1f, 1f, a).ToColor32());
+            }
+        return c.Finish();
+    });
+
+    /// <summary>A white heart, point down, so particles take their colour.</summary>
+    public static Texture2D Heart => HeartTexture.Value;
+
     /// <summary>A round soft glow, white so particles take their colour.</summary>
     public static Texture2D SoftDot => SoftDotTexture.Value;
     /// <summary>A green banknote with a dollar sign.</summary>

@@ -1,0 +1,77 @@
+namespace CashJet;
+
+/// <summary>
+/// A companion of a finishing scene, dressed in a status outfit as the sex opposite to the player's
+/// character; it follows a sex change made while it is shown.
+/// </summary>
+public sealed class SkinEndgame : Component
+{
+    static readonly int Stage = Animator.StringToHash("stage");
+
+    public SkinPlayer skinPlayer = SkinPlayer.SKIN_BILLIONAIRE;
+    /// <summary>[0] the girl model's animator, [1] the boy model's.</summary>
+    public Animator?[] ani = new Animator?[2];
+    /// <summary>Last seen stored sex.</summary>
+    public int type;
+    public EndgameWardrobe wardrobe = new();
+    public GameObject? girl, boy;
+
+    protected override void Start()
+    {
+        type = EndgameWardrobe.StoredIsGirl;
+        ChangeSkin(skinPlayer);
+        ChangeAni(type == 1);
+    }
+
+    protected override void Update()
+    {
+        int stored = EndgameWardrobe.StoredIsGirl;
+        if (stored == type) return;
+        type = stored;
+        ChangeSkin(skinPlayer);
+        ChangeAni(type == 1);
+    }
+
+    /// <summary>The animator of the model shown (the boy for a girl player).</summary>
+    public Animator? Active => EndgameWardrobe.StoredIsGirl == 1 ? ani[1] : ani[0];
+
+    public void ChangeSkin(SkinPlayer sp)
+    {
+        var textures = DataTextureSkin.Shared;
+        var w = wardrobe;
+        switch (EndgameWardrobe.StoredIsGirl)
+        {
+            case 2:
+                girl?.SetActive(true);
+                boy?.SetActive(false);
+                w.Paint(w.listSkinnedMeshRendererGirls, textures.dictTextureSkinGirl[sp]);
+                w.HideGirlHair();
+                w.DressGirl(sp);
+                break;
+            case 1:
+                boy?.SetActive(true);
+                girl?.SetActive(false);
+                w.Paint(w.listSkinnedMeshRendererBoys, textures.dictTextureSkinBoy[sp]);
+                w.hatBoy?.SetActive(false);
+                w.DressBoy(sp);
+                break;
+        }
+    }
+
+    /// <summary>The status pose of the boy's (<paramref name="x"/>) or the girl's animator.</summary>
+    public void ChangeAni(bool x)
+    {
+        int stage = skinPlayer switch
+        {
+            SkinPlayer.SKIN_HOBO => 0,
+            SkinPlayer.SKIN_POOR => 1,
+            SkinPlayer.SKIN_DECENT => 2,
+            SkinPlayer.SKIN_RICH => 3,
+            SkinPlayer.SKIN_BILLIONAIRE => 4,
+            _ => -1,
+        };
+        if (stage >= 0) ani[x ? 1 : 0]?.SetFloat(Stage, stage);
+    }
+
+    public void TurnOnBoyQuanNgan(bool isQuanNgan, bool isTocDai) => wardrobe.TurnOnBoyQuanNgan(isQuanNgan, isTocDai);
+}

@@ -1,0 +1,14 @@
+namespace CashJet;
+
+/// <summary>Esc as the back button of a full-screen lobby screen, unless a message, wait or reward popup is over it.</summary>
+public static class BackKey
+{
+    public static bool PressedFor(UICanvas screen)
+    {
+        if (!screen.IsShow || !Input.GetKeyDown(KeyCode.Escape)) return false;
+        if (Singleton<PopupDialogCanvas>.Instance is { isShow: true }) return false;
+        if (Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
+        var reward = GameManager.Instance?.uiController.PopupRewardEndGame;
+        return reward == null || !reward.IsShow;
+    }
+}
