@@ -20,12 +20,14 @@ internal sealed class BareLoop : IDisposable
     readonly Matrix4x4 _view, _proj;
     readonly Vector3 _camPos, _camFwd;
     readonly Matrix4x4 _skyModel;
-    readonly RlMesh _sky;
+    readonly RlMesh? _sky;
     readonly SurfaceParams _skyParams;
 
-    public int DrawCalls => _draws.Count + 1;
+    public int DrawCalls => _draws.Count + (_sky != null ? 1 : 0);
+    public long Triangles { get; }
 
-    public BareLoop(RenderWorld world, SurfaceShader shader)
+    /// <summary>The world's meshes as they stand (those <paramref name="include"/> accepts, when given).</summary>
+    public BareLoop(RenderWorld world, SurfaceShader shader, Func<Renderer, bool>? include = null)
     {
         _shader = shader;
         _env = world.environment;
@@ -41,7 +43,8 @@ internal sealed class BareLoop : IDisposable
         {
             var mesh = r.drawnMesh;
             var mat = r.sharedMaterial;
-            if (mesh == null || mat == null) continue;
+            if (mesh == null || mat == null || mat.kind == ShaderKind.Sky || (include != null && !include(r))) continue;
+            Triangles += mesh.triangles.Length / 3;
             if (!byMaterial.TryGetValue(mat, out var b)) byMaterial[mat] = b = new MeshBuilder();
             b.Add(mesh, r.transform.localToWorldMatrix, Engine.Color.white);
         }
@@ -81,7 +84,8 @@ internal sealed class BareLoop : IDisposable
             foreach (var c in chunks) _draws.Add((c, p, true));
         }
 
-        var sky = _env.skybox!;
+        var sky = _env.skybox;
+        if (sky == null) return;
         var sphere = Primitives.Sphere(1f, 32, 24);
         var colors = sphere.vertices.Select(v => SkyboxMaterial.Evaluate(sky, v.Y).ToColor32()).ToArray();
         _sky = GpuMeshUpload.UploadChunk(sphere.vertices, sphere.normals, sphere.uv, colors, sphere.triangles, null);
@@ -102,16 +106,13 @@ internal sealed class BareLoop : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
         _shader.BeginFrame(_camPos, _camFwd, _env, _sun);
 
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        _shader.Draw(_sky, _skyParams, _skyModel);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        bool skyLast = _shader.SkyOnFarPlane;
+        if (_sky is { } first && !skyLast) DrawSky(first, false);
         Rlgl.EnableDepthTest();
 
         Rlgl.DisableColorBlend();
         foreach (var d in _draws) if (!d.blended) _shader.Draw(d.mesh, d.p, Matrix4x4.Identity);
+        if (_sky is { } last && skyLast) DrawSky(last, true);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -123,10 +124,25 @@ internal sealed class BareLoop : IDisposable
         Rlgl.SetMatrixModelView(savedV);
     }
 
+    void DrawSky(RlMesh mesh, bool farPlane)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        if (farPlane) _shader.DrawSky(mesh, _skyParams, _skyModel);
+        else
+        {
+            Rlgl.DisableDepthTest();
+            _shader.Draw(mesh, _skyParams, _skyModel);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
     public void Dispose()
     {
         foreach (var d in _draws) Raylib.UnloadMesh(d.mesh);
-        Raylib.UnloadMesh(_sky);
+        if (_sky is { } sky) Raylib.UnloadMesh(sky);
     }
 
 }

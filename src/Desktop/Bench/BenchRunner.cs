@@ -9,14 +9,14 @@ using Raylib_cs;
 namespace Desktop.Bench;
 
 /// <summary>
-/// The rendering benchmark: renders the fixed stress scene for a number of frames with vsync and
-/// multisampling off, then the same triangles through a bare raylib loop, and reports CPU time per frame
+/// The rendering benchmark: renders the fixed stress scene with vsync and multisampling off, in blocks that
+/// alternate with the same triangles and UI through a bare raylib loop, and reports CPU time per frame
 /// (update and draw submission, without the buffer swap), the whole frame, draw calls and managed bytes
 /// allocated per frame.
 /// </summary>
 public static class BenchRunner
 {
-    const int Width = 540, Height = 960, WarmUp = 120;
+    const int Width = 540, Height = 960, WarmUp = 120, Blocks = 6;
 
     public static int Run(int frames, string? outputPath)
     {
@@ -54,8 +54,12 @@ public static class BenchRunner
         var rt = new Runtime { ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight() };
         BenchScene.Build();
         BenchHud.Build();
-        var engine = new FrameTimes(frames);
-        int drawCalls;
+        int blockFrames = Math.Max(5, frames / Blocks);
+        var engine = new FrameTimes(blockFrames * Blocks);
+        var bare = new FrameTimes(blockFrames * Blocks);
+        var cpuRatios = new double[Blocks];
+        var frameRatios = new double[Blocks];
+        int drawCalls, bareCalls;
         SceneRenderStats stats;
         int gen0, gen1, gen2;
         double stepBytes;
@@ -63,52 +67,68 @@ public static class BenchRunner
         bool fallback;
         using (var scene = new SceneRenderer(rt))
         using (var ui = new UiRenderer(rt))
+        using (var shader = new SurfaceShader())
         {
             for (int i = 0; i < WarmUp; i++) EngineFrame(rt, scene, ui);
+            using var loop = new BareLoop(rt.Rendering, shader);
+            for (int i = 0; i < WarmUp; i++) BareFrame(loop, ui, out _);
             (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             _stepBytes = 0;
-            for (int i = 0; i < frames; i++)
+            // Engine and bare blocks take turns, so a neighbour's load falls on both and the ratio stays honest.
+            for (int b = 0; b < Blocks; b++)
             {
-                long bytes = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                EngineFrame(rt, scene, ui, out long t1);
-                long t2 = Stopwatch.GetTimestamp();
-                engine.Add(Ms(t1 - t0), Ms(t2 - t0), GC.GetAllocatedBytesForCurrentThread() - bytes);
+                var e = new FrameTimes(blockFrames);
+                var r = new FrameTimes(blockFrames);
+                for (int i = 0; i < blockFrames; i++)
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    long t0 = Stopwatch.GetTimestamp();
+                    EngineFrame(rt, scene, ui, out long t1);
+                    long t2 = Stopwatch.GetTimestamp();
+                    long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    engine.Add(Ms(t1 - t0), Ms(t2 - t0), allocated);
+                    e.Add(Ms(t1 - t0), Ms(t2 - t0), allocated);
+                }
+                for (int i = 0; i < blockFrames; i++)
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    long t0 = Stopwatch.GetTimestamp();
+                    BareFrame(loop, ui, out long t1);
+                    long t2 = Stopwatch.GetTimestamp();
+                    long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    bare.Add(Ms(t1 - t0), Ms(t2 - t0), allocated);
+                    r.Add(Ms(t1 - t0), Ms(t2 - t0), allocated);
+                }
+                cpuRatios[b] = e.CpuPercentile(50) / r.CpuPercentile(50);
+                frameRatios[b] = e.FramePercentile(50) / r.FramePercentile(50);
             }
             (gen0, gen1, gen2) = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
-            stepBytes = _stepBytes / (double)frames;
+            stepBytes = _stepBytes / (double)engine.Count;
             drawCalls = scene.DrawCalls;
             uiCalls = ui.DrawCalls;
             uiDrawn = ui.GraphicsDrawn;
             stats = scene.Stats;
             fallback = scene.UsingFallbackShader;
-        }
-
-        var bare = new FrameTimes(frames);
-        int bareCalls;
-        using (var shader = new SurfaceShader())
-        using (var loop = new BareLoop(rt.Rendering, shader))
-        {
-            for (int i = 0; i < WarmUp; i++) BareFrame(loop, out _);
-            for (int i = 0; i < frames; i++)
-            {
-                long bytes = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                BareFrame(loop, out long t1);
-                long t2 = Stopwatch.GetTimestamp();
-                bare.Add(Ms(t1 - t0), Ms(t2 - t0), GC.GetAllocatedBytesForCurrentThread() - bytes);
-            }
             bareCalls = loop.DrawCalls;
         }
 
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
-        sb.AppendLine(inv, $"cashjet benchmark: {frames} frames at {Width}x{Height}, vsync off, no multisampling{(fallback ? ", FALLBACK SHADER" : "")}");
+        sb.AppendLine(inv, $"cashjet benchmark: {Blocks} x {blockFrames} frames each of engine and bare, interleaved, at {Width}x{Height}, vsync off, no multisampling{(fallback ? ", FALLBACK SHADER" : "")}");
         sb.AppendLine(inv, $"scene: {BenchScene.StaticCount} static lit meshes, {BenchScene.DynamicCount} moving meshes, {CountParticles(rt)} particles, {BenchHud.ElementCount} UI elements ({uiDrawn} graphics drawn), {CountTriangles(rt)} triangles");
         sb.AppendLine(inv, $"engine  cpu p50 {engine.CpuPercentile(50):F2} ms  p99 {engine.CpuPercentile(99):F2} ms | frame p50 {engine.FramePercentile(50):F2} ms  p99 {engine.FramePercentile(99):F2} ms | draw calls {drawCalls} 3D + {uiCalls} UI (static chunks {stats.staticChunksDrawn}, moving {stats.dynamicDrawn}, culled {stats.culled}) | alloc {engine.BytesPerFrame:F1} B/frame (max {engine.MaxBytes}; {stepBytes:F1} in Runtime.Step, {engine.BytesPerFrame - stepBytes:F1} in drawing) | GCs gen0 {gen0} gen1 {gen1} gen2 {gen2}");
-        sb.AppendLine(inv, $"bare    cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | draw calls {bareCalls} | alloc {bare.BytesPerFrame:F1} B/frame");
-        sb.AppendLine(inv, $"ratio   frame p50 {engine.FramePercentile(50) / bare.FramePercentile(50):F2}  p99 {engine.FramePercentile(99) / bare.FramePercentile(99):F2} | cpu p50 {engine.CpuPercentile(50) / bare.CpuPercentile(50):F2}");
+        sb.AppendLine(inv, $"bare    cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | draw calls {bareCalls} 3D + {uiCalls} UI (the same UI renderer) | alloc {bare.BytesPerFrame:F1} B/frame");
+        sb.AppendLine(inv, $"ratio of block medians (min / median / max over {Blocks} blocks)  cpu {Spread(cpuRatios)} | frame {Spread(frameRatios)}");
         return sb.ToString().TrimEnd();
+    }
+
+    /// <summary>"min / median / max" of the values.</summary>
+    internal static string Spread(IEnumerable<double> values, string format = "F2")
+    {
+        var sorted = values.OrderBy(r => r).ToArray();
+        double median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        string F(double v) => v.ToString(format, CultureInfo.InvariantCulture);
+        return $"{F(sorted[0])} / {F(median)} / {F(sorted[^1])}";
     }
 
     static int CountParticles(Runtime rt)
@@ -141,10 +161,11 @@ public static class BenchRunner
         Raylib.EndDrawing();
     }
 
-    static void BareFrame(BareLoop loop, out long submitted)
+    static void BareFrame(BareLoop loop, UiRenderer ui, out long submitted)
     {
         Raylib.BeginDrawing();
         loop.Draw();
+        ui.Draw();
         submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
     }

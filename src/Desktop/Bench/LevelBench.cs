@@ -12,11 +12,12 @@ namespace Desktop.Bench;
 /// <summary>
 /// `--bench --level N`: the real game on one level, played by the bot at the default window size, with vsync
 /// off. Reports CPU time per frame (step and draw submission), the whole frame, draw calls, managed bytes per
-/// frame and collections over the measured frames.
+/// frame and collections over the measured frames, and against it a bare raylib loop of the same visible
+/// triangles and UI, in alternating blocks.
 /// </summary>
 public static class LevelBench
 {
-    const int MaxSetupFrames = 3000;
+    const int MaxSetupFrames = 3000, Blocks = 6;
 
     static string Asked(LaunchOptions o) => o.Scene is int k ? $"build scene {k}" : $"display level {o.Level}";
 
@@ -50,21 +51,66 @@ public static class LevelBench
                 Console.Error.WriteLine($"cashjet: {Asked(options)} did not start within {MaxSetupFrames} frames");
                 return 1;
             }
-            var times = new FrameTimes(frames);
-            var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
-            int maxCalls = 0;
-            for (int i = 0; i < frames && InGame(); i++)
+            int blockFrames = Math.Max(10, frames / Blocks);
+            var times = new FrameTimes(blockFrames * Blocks);
+            var bare = new FrameTimes(blockFrames * Blocks);
+            var ratios = new List<double>();
+            var prefs = rt.Services.prefs;
+            var writing = new FrameTimes(blockFrames * Blocks);
+            var quiet = new FrameTimes(blockFrames * Blocks);
+            int gcs0 = 0, gcs1 = 0, gcs2 = 0, maxCalls = 0, bareCalls = 0;
+            long bareTriangles = 0;
+            using var shader = new SurfaceShader();
+            // Game blocks alternate with a bare loop drawing what the game's camera saw at the block's end.
+            for (int block = 0; block < Blocks && InGame(); block++)
             {
-                long bytes = GC.GetAllocatedBytesForCurrentThread();
-                long t0 = Stopwatch.GetTimestamp();
-                Frame(rt, session, scene, ui, out long submitted);
-                long t2 = Stopwatch.GetTimestamp();
-                times.Add(Ms(submitted - t0), Ms(t2 - t0), GC.GetAllocatedBytesForCurrentThread() - bytes);
-                maxCalls = Math.Max(maxCalls, scene.DrawCalls + ui.DrawCalls);
+                var game = new FrameTimes(blockFrames);
+                var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                for (int i = 0; i < blockFrames && InGame(); i++)
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    long writes = prefs.writeCount;
+                    long t0 = Stopwatch.GetTimestamp();
+                    Frame(rt, session, scene, ui, out long submitted);
+                    long t2 = Stopwatch.GetTimestamp();
+                    long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    times.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
+                    game.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
+                    (prefs.writeCount != writes ? writing : quiet).Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
+                    maxCalls = Math.Max(maxCalls, scene.DrawCalls + ui.DrawCalls);
+                }
+                (gcs0, gcs1, gcs2) = (gcs0 + GC.CollectionCount(0) - g0, gcs1 + GC.CollectionCount(1) - g1, gcs2 + GC.CollectionCount(2) - g2);
+                if (game.Count == 0) break;
+                var cam = rt.Rendering.mainCamera;
+                if (cam == null) continue;
+                var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.projectionMatrix);
+                int mask = cam.cullingMask;
+                using var loop = new BareLoop(rt.Rendering, shader,
+                    r => r.isVisible && (mask & (1 << r.gameObject.layer)) != 0 && frustum.Intersects(r.bounds));
+                var one = new FrameTimes(blockFrames);
+                for (int i = 0; i < blockFrames; i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    Raylib.BeginDrawing();
+                    loop.Draw();
+                    ui.Draw();
+                    long submitted = Stopwatch.GetTimestamp();
+                    Raylib.EndDrawing();
+                    long t2 = Stopwatch.GetTimestamp();
+                    bare.Add(Ms(submitted - t0), Ms(t2 - t0), 0);
+                    one.Add(Ms(submitted - t0), Ms(t2 - t0), 0);
+                }
+                ratios.Add(game.CpuPercentile(50) / one.CpuPercentile(50));
+                bareCalls = loop.DrawCalls;
+                bareTriangles = loop.Triangles;
             }
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Create(inv, $"cashjet level benchmark: {Asked(options)}, {times.Count} frames in game at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off"));
-            Console.WriteLine(string.Create(inv, $"cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {GC.CollectionCount(0) - g0} gen1 {GC.CollectionCount(1) - g1} gen2 {GC.CollectionCount(2) - g2}"));
+            Console.WriteLine(string.Create(inv, $"cashjet level benchmark: {Asked(options)}, {times.Count} frames in game at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, in {ratios.Count} blocks interleaved with a bare loop"));
+            Console.WriteLine(string.Create(inv, $"game  cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {gcs0} gen1 {gcs1} gen2 {gcs2}"));
+            Console.WriteLine(string.Create(inv, $"bare  cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | the visible triangles ({bareTriangles} in the last block) in {bareCalls} 3D calls, and the same UI"));
+            Console.WriteLine(string.Create(inv, $"store {writing.Count} frames wrote to it: cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms | {quiet.Count} frames did not: cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
+            if (ratios.Count > 0)
+                Console.WriteLine($"ratio of block cpu medians (min / median / max over {ratios.Count} blocks)  {BenchRunner.Spread(ratios)}");
             return 0;
         }
         finally
@@ -76,10 +122,10 @@ public static class LevelBench
         }
     }
 
-    static bool InGame() => CashJet.GameManager.Instance is { } gm && !gm.IsLevelLoading
+    internal static bool InGame() => CashJet.GameManager.Instance is { } gm && !gm.IsLevelLoading
         && gm.GameStateController.CurrentGameState == CashJet.GameState.IN_GAME;
 
-    static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted)
+    internal static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted)
     {
         rt.InputState.BeginFrame();
         session.BeforeStep();
@@ -92,5 +138,5 @@ public static class LevelBench
         Raylib.EndDrawing();
     }
 
-    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    internal static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -79,6 +79,8 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls => _stats.drawCalls;
+    /// <summary>GPU meshes alive: cached copies of engine meshes and merged static chunks.</summary>
+    public int MeshesAlive => _meshes.Count + _batcher.ChunkCount;
     public SceneRenderStats Stats => _stats;
     /// <summary>True when the surface shader failed and raylib's default shader draws everything.</summary>
     public bool UsingFallbackShader => _shader.IsFallback;
@@ -87,6 +89,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _stats = default;
         _frame++;
+        TextureCache.BeginFrame();
         var world = _rt.Rendering;
         var cam = world.mainCamera;
         if (cam == null) return;
@@ -114,12 +117,15 @@ public sealed partial class SceneRenderer : IDisposable
         _shader.BeginFrame(camPos, fwd, env, world.sun);
         try
         {
-            if (sky != null) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
+            bool skyLast = _shader.SkyOnFarPlane;
+            if (sky != null && !skyLast) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
 
             Rlgl.DisableColorBlend();
             CollectRenderers(world, frustum, camPos, fwd, mask);
             DrawStaticBatches(frustum, mask);
             DrawOpaque();
+            // After the opaque scene, so only the uncovered pixels run the sky's shader.
+            if (sky != null && skyLast) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
 
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
@@ -148,6 +154,7 @@ public sealed partial class SceneRenderer : IDisposable
             _meshes.Sweep(_frame - 600);
             _particles.Sweep(_frame - 600);
             _texts.Sweep(_frame - 600);
+            TextureCache.Sweep(600);
         }
     }
 

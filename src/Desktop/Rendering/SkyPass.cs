@@ -7,7 +7,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The sky as a sphere around the camera, drawn first without depth. A gradient sky lives in the vertex
+/// The sky as a sphere around the camera. With the far-plane program it is drawn after the opaque scene and
+/// shades only the pixels the scene left; otherwise first, without depth. A gradient sky lives in the vertex
 /// colours (rebuilt when the material changes); a panorama is the texture, seen from inside.
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
@@ -59,10 +60,14 @@ internal sealed unsafe class SkyPass : IDisposable
         float radius = MathF.Max(near * 2f, MathF.Min(far * 0.5f, 500f));
         var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateRotationY(sky.GetFloat(ShaderProperty.Rotation) * Mathf.Deg2Rad)
             * Matrix4x4.CreateTranslation(cameraPosition);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        shader.Draw(_mesh, p, Matrix4x4.Transpose(model));
+        if (shader.SkyOnFarPlane) shader.DrawSky(_mesh, p, Matrix4x4.Transpose(model));
+        else
+        {
+            Rlgl.DisableDepthTest();
+            shader.Draw(_mesh, p, Matrix4x4.Transpose(model));
+        }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();

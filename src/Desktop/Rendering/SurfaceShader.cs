@@ -21,19 +21,47 @@ internal struct SurfaceParams
 }
 
 /// <summary>
-/// The surface program and the raylib material every mesh is drawn with. Uniforms are sent only when they
-/// change between draws. When the program does not compile, raylib's default shader draws instead (no light,
-/// no fog) and the failure is logged once.
+/// The surface programs and the raylib material every mesh is drawn with: lit draws go through the full
+/// program, unlit ones (particles, unlit materials) through one without the lighting maths, and the sky
+/// through a trivial one. Uniforms are sent only when they change between draws. When the lit program does not
+/// compile, raylib's default shader draws everything instead (no light, no fog) and the failure is logged once.
 /// </summary>
 internal sealed unsafe class SurfaceShader : IDisposable
 {
-    readonly RlShader _shader;
+    sealed class Program
+    {
+        public RlShader shader;
+        public int emission, lit, uv, viewPlane, lightDir, lightColor, ambientSky, ambientEquator, ambientGround, fogParams, fogColor, fogAmount;
+        public SurfaceParams last;
+        public bool lastValid;
+
+        public static Program? Load(string vertex, string fragment)
+        {
+            var s = Raylib.LoadShaderFromMemory(vertex, fragment);
+            if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault() || s.Locs == null) return null;
+            return new Program
+            {
+                shader = s,
+                emission = Raylib.GetShaderLocation(s, "emission"),
+                lit = Raylib.GetShaderLocation(s, "lit"),
+                uv = Raylib.GetShaderLocation(s, "uvTransform"),
+                viewPlane = Raylib.GetShaderLocation(s, "viewPlane"),
+                lightDir = Raylib.GetShaderLocation(s, "lightDir"),
+                lightColor = Raylib.GetShaderLocation(s, "lightColor"),
+                ambientSky = Raylib.GetShaderLocation(s, "ambientSky"),
+                ambientEquator = Raylib.GetShaderLocation(s, "ambientEquator"),
+                ambientGround = Raylib.GetShaderLocation(s, "ambientGround"),
+                fogParams = Raylib.GetShaderLocation(s, "fogParams"),
+                fogColor = Raylib.GetShaderLocation(s, "fogColor"),
+                fogAmount = Raylib.GetShaderLocation(s, "fogAmount"),
+            };
+        }
+    }
+
+    readonly Program? _lit, _unlit, _sky;
     RlMaterial _material;
-    readonly int _locEmission, _locLit, _locUv, _locViewPlane, _locLightDir, _locLightColor,
-        _locAmbientSky, _locAmbientEquator, _locAmbientGround, _locFogParams, _locFogColor, _locFogAmount;
+    readonly RlShader _default;
     readonly RlTexture _white;
-    SurfaceParams _last;
-    bool _lastValid;
 
     public bool IsFallback { get; }
     public RlTexture WhiteTexture => _white;
@@ -44,94 +72,101 @@ internal sealed unsafe class SurfaceShader : IDisposable
     {
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
-        var s = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault() || s.Locs == null)
+        _default = _material.Shader;
+        _lit = Program.Load(vertex, fragment);
+        if (_lit == null)
         {
             IsFallback = true;
             Engine.Debug.LogWarning("Renderer: the surface shader did not compile; drawing with the default shader (no lighting or fog).");
-            _shader = _material.Shader;
-            _locEmission = _locLit = _locUv = _locViewPlane = _locLightDir = _locLightColor = -1;
-            _locAmbientSky = _locAmbientEquator = _locAmbientGround = _locFogParams = _locFogColor = _locFogAmount = -1;
             return;
         }
-        _shader = s;
-        _material.Shader = s;
-        _locEmission = Raylib.GetShaderLocation(s, "emission");
-        _locLit = Raylib.GetShaderLocation(s, "lit");
-        _locUv = Raylib.GetShaderLocation(s, "uvTransform");
-        _locViewPlane = Raylib.GetShaderLocation(s, "viewPlane");
-        _locLightDir = Raylib.GetShaderLocation(s, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(s, "lightColor");
-        _locAmbientSky = Raylib.GetShaderLocation(s, "ambientSky");
-        _locAmbientEquator = Raylib.GetShaderLocation(s, "ambientEquator");
-        _locAmbientGround = Raylib.GetShaderLocation(s, "ambientGround");
-        _locFogParams = Raylib.GetShaderLocation(s, "fogParams");
-        _locFogColor = Raylib.GetShaderLocation(s, "fogColor");
-        _locFogAmount = Raylib.GetShaderLocation(s, "fogAmount");
+        // The cheaper programs only save time; without them the lit one draws as before.
+        _unlit = Program.Load(vertex, SurfaceShaderSource.UnlitFragment) ?? _lit;
+        _sky = Program.Load(SurfaceShaderSource.SkyVertex, SurfaceShaderSource.SkyFragment);
     }
+
+    /// <summary>True when the sky can be drawn after the scene, on the far plane.</summary>
+    public bool SkyOnFarPlane => _sky != null;
 
     /// <summary>Per-frame values: the camera's view plane, the sun, ambient light and fog.</summary>
     public void BeginFrame(Vector3 cameraPosition, Vector3 cameraForward, RenderEnvironment env, Light? sun)
     {
-        _lastValid = false;
-        if (IsFallback) return;
+        if (_lit != null) BeginFrame(_lit, cameraPosition, cameraForward, env, sun);
+        if (_unlit != null && _unlit != _lit) BeginFrame(_unlit, cameraPosition, cameraForward, env, sun);
+        if (_sky != null) _sky.lastValid = false;
+    }
+
+    static void BeginFrame(Program g, Vector3 cameraPosition, Vector3 cameraForward, RenderEnvironment env, Light? sun)
+    {
+        g.lastValid = false;
         var plane = new Vector4(cameraForward, -Vector3.Dot(cameraForward, cameraPosition));
-        Set(_locViewPlane, plane);
+        Set(g, g.viewPlane, plane);
         Vector3 toLight = sun != null ? -Vector3.Normalize(sun.transform.forward) : Vector3.UnitY;
         Vector3 lightColor = sun != null ? Rgb(sun.color) * sun.intensity : Vector3.Zero;
-        Set(_locLightDir, toLight);
-        Set(_locLightColor, lightColor);
+        Set(g, g.lightDir, toLight);
+        Set(g, g.lightColor, lightColor);
         float k = env.ambientIntensity;
         var sky = Rgb(env.ambientSkyColor) * k;
         bool tri = env.ambientMode == AmbientMode.Trilight;
-        Set(_locAmbientSky, sky);
-        Set(_locAmbientEquator, tri ? Rgb(env.ambientEquatorColor) * k : sky);
-        Set(_locAmbientGround, tri ? Rgb(env.ambientGroundColor) * k : sky);
+        Set(g, g.ambientSky, sky);
+        Set(g, g.ambientEquator, tri ? Rgb(env.ambientEquatorColor) * k : sky);
+        Set(g, g.ambientGround, tri ? Rgb(env.ambientGroundColor) * k : sky);
         float mode = !env.fog ? 0f : env.fogMode switch { FogMode.Exponential => 2f, FogMode.ExponentialSquared => 3f, _ => 1f };
-        Set(_locFogParams, new Vector4(env.fogStartDistance, env.fogEndDistance, env.fogDensity, mode));
-        Set(_locFogColor, Rgb(env.fogColor));
+        Set(g, g.fogParams, new Vector4(env.fogStartDistance, env.fogEndDistance, env.fogDensity, mode));
+        Set(g, g.fogColor, Rgb(env.fogColor));
     }
 
     public static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 
-    public void Draw(RlMesh mesh, in SurfaceParams p, in Matrix4x4 transposedModel)
+    public void Draw(RlMesh mesh, in SurfaceParams p, in Matrix4x4 transposedModel) =>
+        Draw(p.lit > 0f ? _lit : _unlit, mesh, p, transposedModel);
+
+    /// <summary>Draws the sky sphere on the far plane (only when <see cref="SkyOnFarPlane"/>).</summary>
+    public void DrawSky(RlMesh mesh, in SurfaceParams p, in Matrix4x4 transposedModel) => Draw(_sky, mesh, p, transposedModel);
+
+    void Draw(Program? g, RlMesh mesh, in SurfaceParams p, in Matrix4x4 transposedModel)
     {
-        Apply(p);
+        if (g != null) Apply(g, p);
+        _material.Shader = g?.shader ?? _default;
         _material.Maps[0].Texture = p.texture;
         _material.Maps[0].Color = p.color;
         Raylib.DrawMesh(mesh, _material, transposedModel);
     }
 
-    void Apply(in SurfaceParams p)
+    static void Apply(Program g, in SurfaceParams p)
     {
-        if (IsFallback) return;
-        if (!_lastValid || _last.emission != p.emission) Set(_locEmission, p.emission);
-        if (!_lastValid || _last.lit != p.lit) Set(_locLit, p.lit);
-        if (!_lastValid || _last.uvTransform != p.uvTransform) Set(_locUv, p.uvTransform);
-        if (!_lastValid || _last.fogAmount != p.fogAmount) Set(_locFogAmount, p.fogAmount);
-        _last = p;
-        _lastValid = true;
+        if (!g.lastValid || g.last.emission != p.emission) Set(g, g.emission, p.emission);
+        if (!g.lastValid || g.last.lit != p.lit) Set(g, g.lit, p.lit);
+        if (!g.lastValid || g.last.uvTransform != p.uvTransform) Set(g, g.uv, p.uvTransform);
+        if (!g.lastValid || g.last.fogAmount != p.fogAmount) Set(g, g.fogAmount, p.fogAmount);
+        g.last = p;
+        g.lastValid = true;
     }
 
-    void Set(int loc, float v)
+    static void Set(Program g, int loc, float v)
     {
-        if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Float);
+        if (loc >= 0) Raylib.SetShaderValue(g.shader, loc, &v, ShaderUniformDataType.Float);
     }
 
-    void Set(int loc, Vector3 v)
+    static void Set(Program g, int loc, Vector3 v)
     {
-        if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
+        if (loc >= 0) Raylib.SetShaderValue(g.shader, loc, &v, ShaderUniformDataType.Vec3);
     }
 
-    void Set(int loc, Vector4 v)
+    static void Set(Program g, int loc, Vector4 v)
     {
-        if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec4);
+        if (loc >= 0) Raylib.SetShaderValue(g.shader, loc, &v, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()
     {
-        // The material must not free the textures it last drew with: they belong to the texture cache.
+        // The material must not free the textures it last drew with (they belong to the texture cache), nor
+        // a program: those are unloaded here, once each.
         _material.Maps[0].Texture = _white;
+        _material.Shader = _default;
         Raylib.UnloadMaterial(_material);
+        if (_lit != null) Raylib.UnloadShader(_lit.shader);
+        if (_unlit != null && _unlit != _lit) Raylib.UnloadShader(_unlit.shader);
+        if (_sky != null) Raylib.UnloadShader(_sky.shader);
     }
 }

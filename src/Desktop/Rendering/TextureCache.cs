@@ -4,23 +4,33 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Desktop.Rendering;
 
-/// <summary>GPU copies of engine textures, uploaded on first use and again when the pixels change.</summary>
+/// <summary>
+/// GPU copies of engine textures, uploaded on first use and again when the pixels change. Draws resolve their
+/// texture every frame, so a copy no frame has asked for in a while belongs to something gone (an outfit of an
+/// earlier level) and is freed by <see cref="Sweep"/>.
+/// </summary>
 public static class TextureCache
 {
     sealed class Entry
     {
         public RlTexture texture;
         public int version;
+        public long lastUsed;
     }
 
     static readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    static readonly List<EngineTexture> stale = new();
+    static long _now;
 
     public static int Count => entries.Count;
+
+    internal static bool Holds(EngineTexture tex) => entries.ContainsKey(tex);
 
     public static unsafe RlTexture Get(EngineTexture tex)
     {
         if (entries.TryGetValue(tex, out var e))
         {
+            e.lastUsed = _now;
             if (e.version != tex.version)
             {
                 fixed (Engine.Color32* p = tex.pixels) Raylib.UpdateTexture(e.texture, p);
@@ -46,8 +56,25 @@ public static class TextureCache
         Raylib.SetTextureFilter(t, tex.filterMode == Engine.FilterMode.Point ? TextureFilter.Point
             : tex.mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, tex.wrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
-        entries[tex] = new Entry { texture = t, version = tex.version };
+        entries[tex] = new Entry { texture = t, version = tex.version, lastUsed = _now };
         return t;
+    }
+
+    /// <summary>Counts a frame; call once per frame before drawing.</summary>
+    public static void BeginFrame() => _now++;
+
+    /// <summary>Frees the copies no frame has used in the last <paramref name="frames"/> frames.</summary>
+    public static void Sweep(int frames)
+    {
+        stale.Clear();
+        foreach (var kv in entries)
+            if (kv.Value.lastUsed < _now - frames) stale.Add(kv.Key);
+        foreach (var t in stale)
+        {
+            Raylib.UnloadTexture(entries[t].texture);
+            entries.Remove(t);
+        }
+        stale.Clear();
     }
 
     /// <summary>Frees every GPU copy (on window close).</summary>

@@ -11,6 +11,7 @@ public static class App
 {
     public static int Run(string[] args)
     {
+        if (Bench.StartupBench.RunBareProbe()) return 0;
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"cashjet: {error}");
@@ -22,6 +23,7 @@ public static class App
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Bench && options.Startup) return NoDisplay() ?? Bench.StartupBench.Run(5);
 
         // A developer jump to a level plays on a throwaway store, never over the player's progress: a fresh
         // private folder (made atomically with a random name, so nothing there can be a planted link), removed at exit.
@@ -73,7 +75,7 @@ public static class App
             return 1;
         }
 
-        if (options.Bench && options.Level == null && options.Scene == null) return NoDisplay() ?? RunBench(options);
+        if (options.Bench && options.Level == null && options.Scene == null && options.LevelRange == null) return NoDisplay() ?? RunBench(options);
         if (LoadContent(content, options.Demo, log.Write, out var build, out var loaded) is { } refused) return refused;
         var settings = loaded!;
         if (build != null && LevelJump.From(options, build, out var jumpError) == null && jumpError != "")
@@ -82,6 +84,7 @@ public static class App
             return 2;
         }
         if (NoDisplay() is { } failed) return failed;
+        if (options.Bench && build != null && options.LevelRange != null) return Bench.LevelRunBench.Run(options, content, build, settings);
         if (options.Bench && build != null) return Bench.LevelBench.Run(options, content, build, settings);
         return RunGame(options, dataDir, content, build, settings);
     }
@@ -229,6 +232,11 @@ public static class App
             audio.Update();
 
             frames++;
+            if (frames == 1 && Bench.StartupBench.Probing)
+            {
+                Bench.StartupBench.ReportFirstFrame();
+                return 0;
+            }
             if (screenshotMode && frames >= screenshotAt)
                 return Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
         }

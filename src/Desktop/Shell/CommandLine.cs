@@ -18,6 +18,10 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     /// <summary>A build scene to play at once: any level scene, bonus and tutorial included.</summary>
     public int? Scene { get; init; }
+    /// <summary>With --bench: display levels first to last played in one process.</summary>
+    public (int first, int last)? LevelRange { get; init; }
+    /// <summary>With --bench: time the start to the first frame against a bare window.</summary>
+    public bool Startup { get; init; }
     public bool Autoplay { get; init; }
     public bool Demo { get; init; }
     /// <summary>Simulated ad network overrides: fill rate 0..1, load seconds, failure rate 0..1.</summary>
@@ -42,6 +46,9 @@ public static class CommandLine
           --frames N           frames to run before the screenshot (default 60)
           --bench              run the rendering benchmark and print its figures
                                (with --level N or --scene K: the real game on that level, played by the bot)
+          --levels A..B        with --bench: the bot plays B-A+1 levels from display level A in one process;
+                               prints frame times, garbage and memory per level
+          --startup            with --bench: time from start to the first frame, against a bare window
           --level N            developer: play display level N at once (1 is the tutorial;
                                a throwaway data folder unless --data-dir is given)
           --scene K            developer: play build scene K at once, as --level does: any level
@@ -129,6 +136,16 @@ public static class CommandLine
                         options = options with { Scene = n };
                         break;
                     }
+                case "--levels":
+                    {
+                        var v = Next();
+                        if (!TryParseRange(v, out int first, out int last)) { error = $"--levels needs A..B with 1 <= A <= B, got '{v}'"; return false; }
+                        options = options with { LevelRange = (first, last) };
+                        break;
+                    }
+                case "--startup":
+                    options = options with { Startup = true };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -160,6 +177,16 @@ public static class CommandLine
             error = "--level and --scene both choose the level: give one";
             return false;
         }
+        if (options.LevelRange != null && (!options.Bench || options.Level != null || options.Scene != null))
+        {
+            error = "--levels goes with --bench, without --level or --scene";
+            return false;
+        }
+        if (options.Startup && !options.Bench)
+        {
+            error = "--startup goes with --bench";
+            return false;
+        }
         if (options.Frames != null && options.ScreenshotPath == null && !options.Bench)
         {
             error = "--frames goes with --screenshot or --bench";
@@ -173,6 +200,16 @@ public static class CommandLine
     /// <summary>A number within [min, max]; NaN and the infinities never are.</summary>
     static bool TryParseFinite(string? v, float min, float max, out float f) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && float.IsFinite(f) && f >= min && f <= max;
+
+    static bool TryParseRange(string? v, out int first, out int last)
+    {
+        first = last = 0;
+        var parts = v?.Split("..");
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out first)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last)
+            && first >= 1 && last >= first;
+    }
 
     static bool TryParseSize(string? v, out int w, out int h)
     {

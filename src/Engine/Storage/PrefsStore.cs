@@ -131,9 +131,13 @@ public sealed partial class PrefsStore : IDisposable
         Persist(key, value, delete: false);
     }
 
+    /// <summary>Writes that went to the database file (diagnostics: the benchmark sets frames with one apart).</summary>
+    public long writeCount { get; private set; }
+
     void Persist(string key, in PrefValue value, bool delete)
     {
         if (_db == null) { WarnIfClosed(key); return; }
+        writeCount++;
         try
         {
             if (delete) _db.Delete(key);

@@ -68,7 +68,6 @@ public sealed partial class CharacterEvents
         if (isGameOver) return;
         (levelManager ?? GameManager.Instance?.CurrentLevelManager)?.StartLevel();
         isGameOver = true;
-        var bills = movement?.parentMoneyDown;
-        if (bills != null && !bills.destroyed) Destroy(bills.gameObject);
+        movement?.PutBillsAway();
     }
 }

@@ -15,8 +15,6 @@ public sealed partial class CharacterMovement : Component
     public ParticleSystem? cloudDown;
     /// <summary>How a spent bill is made: the spray's recipe with the bill's own behaviour.</summary>
     public Prefab? moneyBill;
-    /// <summary>Parent of the spent bills.</summary>
-    public Transform? parentMoneyDown;
     /// <summary>Seconds the finger has been held in the current press.</summary>
     public float frameEnter;
     /// <summary>Hold time at which the next bill is spent.</summary>
@@ -182,6 +180,14 @@ public sealed partial class CharacterMovement : Component
         cloudDown?.Stop();
     }
 
+    /// <summary>Takes the bills still in the air away (the run is over or the level goes).</summary>
+    public void PutBillsAway()
+    {
+        if (moneyBill != null) ObjectPool.DespawnAll(moneyBill);
+    }
+
+    protected override void OnDestroy() => PutBillsAway();
+
     void WriteAnimator(int key, float value) => events.activeAnimator?.SetFloat(key, value);
 
     /// <summary>Drops one spent bill under the character; the meter is charged by the caller.</summary>
@@ -192,7 +198,8 @@ public sealed partial class CharacterMovement : Component
         if (moneyBill == null || cloudDown == null) return;
         var at = cloudDown.transform;
         var rotation = typeMovement == TypeMovement.GOAHEAD ? Quaternion.Euler(0f, 90f, 0f) : Quaternion.Identity;
-        var bill = ObjectPool.Spawn(moneyBill, at.position, rotation, parentMoneyDown);
+        // Bills live in the main scene, so the next level reuses them instead of making its own.
+        var bill = ObjectPool.Spawn(moneyBill, at.position, rotation);
         bill.transform.localScale = at.lossyScale;
         var spray = bill.GetComponent<ParticleSystem>();
         if (spray != null)

@@ -75,7 +75,6 @@ public static class PlayerBuilder
         movement.jetpackFlames = parts.jetpackFlames;
         movement.winArea = winArea;
         movement.smoothing = smoothing;
-        movement.parentMoneyDown = new GameObject("MoneyDown", parent).transform;
         movement.moneyBill = MoneyBill;
         float startY = playerGo.transform.position.Y;
         movement.flightCeiling = startY + TrackLayout.FlightCeiling;

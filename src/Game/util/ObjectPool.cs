@@ -16,6 +16,23 @@ public static class ObjectPool
     sealed class Pools
     {
         public readonly Dictionary<Prefab, Stack<Pooled>> idle = new();
+        public readonly List<Pooled> made = new();
+        public int madeTotal;
+        int _pruneAt = 64;
+
+        // Copies go with their scene; forget them now and then so the list follows what exists.
+        public void Track(Pooled marker)
+        {
+            if (made.Count >= _pruneAt)
+            {
+                Prune();
+                _pruneAt = Math.Max(64, made.Count * 2);
+            }
+            made.Add(marker);
+            madeTotal++;
+        }
+
+        public void Prune() => made.RemoveAll(p => p.destroyed || p.gameObject.destroyed);
     }
 
     static Pools Current
@@ -51,6 +68,7 @@ public static class ObjectPool
         var made = template.Instantiate(position, rotation, parent);
         var marker = made.GetComponent<Pooled>() ?? made.AddComponent<Pooled>();
         marker.template = template;
+        pools.Track(marker);
         return made;
     }
 
@@ -69,4 +87,38 @@ public static class ObjectPool
 
     /// <summary>Idle copies of a template (diagnostics and tests).</summary>
     public static int IdleCount(Prefab template) => Current.idle.TryGetValue(template, out var s) ? s.Count(p => !p.destroyed) : 0;
+
+    /// <summary>Puts every copy of <paramref name="template"/> still in use back (their owner is going away).</summary>
+    public static void DespawnAll(Prefab template)
+    {
+        var made = Current.made;
+        for (int i = made.Count - 1; i >= 0; i--)
+        {
+            var p = made[i];
+            if (p.template == template && !p.idle && !p.destroyed && !p.gameObject.destroyed) Despawn(p.gameObject);
+        }
+    }
+
+    /// <summary>Copies of <paramref name="template"/> (of any, when null) out of the pool now (diagnostics and tests).</summary>
+    public static int InUseCount(Prefab? template = null)
+    {
+        int n = 0;
+        foreach (var p in Current.made)
+            if ((template == null || p.template == template) && !p.idle && !p.destroyed && !p.gameObject.destroyed) n++;
+        return n;
+    }
+
+    /// <summary>Copies ever made by <see cref="Spawn"/> in this runtime (diagnostics and tests: it stops rising once the pool is warm).</summary>
+    public static int MadeCount => Current.madeTotal;
+
+    /// <summary>Copies made by <see cref="Spawn"/> that still exist, idle or in use (diagnostics and tests).</summary>
+    public static int LiveCount
+    {
+        get
+        {
+            var pools = Current;
+            pools.Prune();
+            return pools.made.Count;
+        }
+    }
 }

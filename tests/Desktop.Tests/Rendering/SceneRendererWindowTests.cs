@@ -120,6 +120,39 @@ public class SceneRendererWindowTests
     }
 
     [SkippableFact]
+    public void Sky_FillsOnlyWhatTheSceneLeaves_NearAndFar()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        var rt = SimpleScene(out var cam);
+        cam.clearFlags = CameraClearFlags.Skybox;
+        RenderSettings.skybox = SkyboxMaterial.Panoramic(TwoBands(EngineColor.red, EngineColor.green, vertical: false));
+        // One box just past the near plane, one close to the far plane: the sky must cover neither.
+        float nearZ = cam.nearClipPlane + 1f, farZ = cam.farClipPlane * 0.9f;
+        foreach (var (color, z, side) in new[] { (EngineColor.blue, nearZ, -1f), (EngineColor.white, farZ, 1f) })
+        {
+            var box = Primitives.Create(PrimitiveType.Cube, new Material(ShaderKind.Unlit) { color = color });
+            box.transform.position = new Vector3(side * 0.2f * z, 0, z);
+            box.transform.localScale = new Vector3(0.1f * z);
+        }
+        using var scene = new SceneRenderer(rt);
+        var img = RenderWindow.Render(rt, scene, 2);
+        try
+        {
+            float sx = 0.2f / MathF.Tan(MathF.PI / 6f) * RenderWindow.Height / RenderWindow.Width * 0.5f;
+            var near = Pixel(img, 0.5f - sx, 0.5f);
+            var back = Pixel(img, 0.5f + sx, 0.5f);
+            var corner = Pixel(img, 0.02f, 0.02f);
+            Assert.True(near.b > 200 && near.r < 40 && near.g < 40, $"near box {near}");
+            Assert.True(back.r > 200 && back.g > 200 && back.b > 200, $"far box {back}");
+            Assert.True((corner.r > 200) ^ (corner.g > 200), $"sky {corner}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
+    }
+
+    [SkippableFact]
     public void DemoScene_DrawsWithFewCalls_AndAllocatesNothingPerFrame()
     {
         Skip.IfNot(_window.Open, RenderWindow.NoDisplay);

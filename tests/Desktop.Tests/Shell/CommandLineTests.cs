@@ -33,6 +33,15 @@ public class CommandLineTests
     [InlineData("--data-dir --autoplay", false, "--data-dir needs a folder")]
     [InlineData("--seed --level 3", false, "--seed")]
     [InlineData("--data-dir", false, "--data-dir")]
+    [InlineData("--bench --levels 2..11", true, "")]
+    [InlineData("--bench --levels 5..5", true, "")]
+    [InlineData("--bench --levels 5..4", false, "--levels needs")]
+    [InlineData("--bench --levels 0..3", false, "--levels needs")]
+    [InlineData("--bench --levels 3", false, "--levels needs")]
+    [InlineData("--levels 2..4", false, "goes with --bench")]
+    [InlineData("--bench --startup", true, "")]
+    [InlineData("--startup", false, "--startup goes with --bench")]
+    [InlineData("--bench --level 2 --levels 2..4", false, "goes with --bench")]
     public void Parse(string line, bool ok, string errorPart)
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

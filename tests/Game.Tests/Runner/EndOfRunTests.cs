@@ -40,14 +40,14 @@ public class EndOfRunTests
     {
         using var w = new RunnerWorld(kind: "bonus").Start();
         w.Host.Hold(0.3f);
-        var bills = w.Movement.parentMoneyDown!;
+        Assert.True(w.BillCount > 0);
 
         w.Events.GameWin();
         w.Events.GameWin();
         w.Host.Step();
 
         Assert.True(w.Events.isGameOver);
-        Assert.True(bills.destroyed);
+        Assert.Equal(0, w.BillCount);
         w.Host.RunUntil("the win screen opens", () => w.World.State == GameState.END_GAME, 60);
         Assert.Equal(LevelResult.Win, w.World.Level.Result);
     }

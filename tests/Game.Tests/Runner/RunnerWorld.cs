@@ -85,7 +85,7 @@ public sealed class RunnerWorld : IDisposable
         return go;
     }
 
-    public int BillCount => Movement.parentMoneyDown!.childCount;
+    public int BillCount => ObjectPool.InUseCount(Movement.moneyBill!);
 
     public void Dispose()
     {

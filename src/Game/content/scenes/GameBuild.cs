@@ -43,6 +43,13 @@ public sealed class GameBuild
             if (string.IsNullOrEmpty(path)) throw new ContentException(BuildListFile, $"scenes[{i}].level: a level scene needs its level file");
             if (!ContentPaths.StaysInside(contentFolder, path))
                 throw new ContentException(BuildListFile, $"scenes[{i}].level: \"{path}\" must be a relative path inside the content folder");
+        }
+        // The files are independent: read and check them side by side, then report in build order.
+        var faults = new string?[file.scenes.Count];
+        var failures = new Exception?[file.scenes.Count];
+        Parallel.For(1, file.scenes.Count, i =>
+        {
+            var path = file.scenes[i].level!;
             try
             {
                 levels[i] = LevelFileRules.Load(contentFolder, path);
@@ -51,10 +58,19 @@ public sealed class GameBuild
             catch (ContentException e)
             {
                 // A broken level must not stop the game: its scene plays another level (see below).
-                broken.Add(new BrokenLevel(i, e.Message));
+                faults[i] = e.Message;
                 kinds[i] = LevelFileRules.GuessKind(contentFolder, path, file.scenes[i].name);
             }
-        }
+            catch (Exception e)
+            {
+                failures[i] = e;
+            }
+        });
+        // Anything else fails the start as it would one file at a time: the first file's, unwrapped.
+        foreach (var e in failures)
+            if (e != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        for (int i = 1; i < faults.Length; i++)
+            if (faults[i] is { } fault) broken.Add(new BrokenLevel(i, fault));
         MisplacedKinds(file, contentFolder, levels, kinds, broken);
         var (bonus, tutorial, normal) = Blocks(file, kinds);
         LevelSubstitutes.Fill(levels, kinds, broken);

@@ -17,14 +17,18 @@ public static class TrackEffects
         events.fxSpeed.SetActive(false);
         events.fxSlow = SlowBubbles(t);
         events.fxSlow.gameObject.SetActive(false);
-        events.fxVoTung = Pooled("FxVoTung", t, SmashBurst);
-        events.fxMoney = Pooled("FxMoney", t, GoldSparkle);
+        events.fxVoTung = Pooled(SmashPrefab, t);
+        events.fxMoney = Pooled(SparklePrefab, t);
     }
 
-    /// <summary>An inactive master copy of a pooled effect on the character; each play spawns a fresh copy.</summary>
-    static ParticleSystem Pooled(string name, Transform parent, Func<Transform?, ParticleSystem> make)
+    // One template per effect for the whole game: the pool is keyed by template, so every level's character
+    // reuses the copies the earlier levels left idle instead of making its own.
+    static readonly Prefab SmashPrefab = new("FxVoTung", p => SmashBurst(p).gameObject);
+    static readonly Prefab SparklePrefab = new("FxMoney", p => GoldSparkle(p).gameObject);
+
+    /// <summary>An inactive master copy of a pooled effect on the character; each play spawns a copy from the pool.</summary>
+    static ParticleSystem Pooled(Prefab prefab, Transform parent)
     {
-        var prefab = new Prefab(name, p => make(p).gameObject);
         var master = prefab.Instantiate(parent);
         master.SetActive(false);
         master.AddComponent<EffectTemplate>().template = prefab;

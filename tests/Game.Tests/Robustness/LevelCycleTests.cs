@@ -1,0 +1,44 @@
+using CashJet;
+using Game.Tests.Support;
+
+namespace Game.Tests.Robustness;
+
+public class LevelCycleTests
+{
+    const int Levels = 10, PlayFrames = 600;
+
+    [Fact]
+    public void TenLevelsInOneRun_LeaveTheMainScenesRootsAndThePooledCopiesFlat()
+    {
+        using var world = new GameWorld().Boot();
+        world.RunUntilLobby();
+        var bot = BotPlayer.Attach(world.Host.Runtime);
+        bot.autoAdvance = false;
+        var main = world.Host.Runtime.LoadedScenes[0];
+        int ownRoots = main.rootCount, mostInUse = 0;
+        var others = new List<int>();
+
+        for (int level = 0; level < Levels; level++)
+        {
+            world.Game.StartCurrentLevel();
+            for (int i = 0; i < PlayFrames && world.State == GameState.IN_GAME; i++)
+            {
+                bot.Step(world.Host);
+                mostInUse = Math.Max(mostInUse, ObjectPool.InUseCount());
+            }
+            // Levels are left from wherever the run got to, as a player quitting to the next one would.
+            world.Game.IncreaseLevel();
+            world.Game.LoadLevel();
+            world.RunUntilLobby($"level {level + 2} comes up in the lobby");
+            world.Host.Step(5);
+            Assert.Equal(0, ObjectPool.InUseCount());
+            // Idle pooled copies wait at the main scene's root; anything else there is left over from a level.
+            others.Add(main.rootCount - ObjectPool.LiveCount);
+        }
+
+        Assert.True(mostInUse > 0, "the bot spent no bill and set off no effect, so the pool was not exercised");
+        Assert.All(others, n => Assert.Equal(ownRoots, n));
+        // A warm pool makes nothing: no more copies than were ever out at once, however many levels went by.
+        Assert.InRange(ObjectPool.MadeCount, 1, mostInUse);
+    }
+}
