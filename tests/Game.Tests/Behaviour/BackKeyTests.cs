@@ -1,0 +1,67 @@
+using CashJet;
+using Game.Tests.Support;
+using Game.Tests.UI;
+
+namespace Game.Tests.Behaviour;
+
+public class BackKeyTests
+{
+    static UICanvas Open(GameWorld w, string screen)
+    {
+        var ui = w.Ui;
+        switch (screen)
+        {
+            case "wheel": ui.OpenLuckyWheel(); return ui.LuckeyWheel!;
+            case "slots": ui.OpenSlotMachine(); return ui.slotMachine!;
+            case "house": ui.OpenHouse(); return ui.House!;
+            case "shop": ui.OpenShopCharacter(); return ui.ShopCharater!;
+            default: throw new ArgumentOutOfRangeException(nameof(screen));
+        }
+    }
+
+    [Theory]
+    // lobby screen
+    [InlineData("wheel")]
+    [InlineData("slots")]
+    [InlineData("house")]
+    [InlineData("shop")]
+    public void Esc_OnALobbyScreen_ClosesItIntoTheLobby_AndOpensNothingElse(string name)
+    {
+        using var w = new GameWorld().Boot();
+        w.RunUntilLobby();
+        w.RunPastStartup();
+        var screen = Open(w, name);
+        w.Host.RunUntil("the screen opens", () => screen.IsShow && !w.Ui.IsLoading, maxFrames: 240);
+        w.Host.Step(30);
+
+        w.Host.Key(KeyCode.Escape);
+        w.Host.RunUntil("the screen closes", () => !screen.IsShow, maxFrames: 240);
+        w.Host.Step(60);
+
+        Assert.Equal(GameState.LOBBY, w.State);
+        Assert.True(w.Ui.UiMainLobby.IsShow);
+        Assert.False(w.Ui.UISetting.IsShow);
+        Assert.True(w.Ui.UiMainLobby.btnSetting.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("slots")]
+    [InlineData("house")]
+    [InlineData("shop")]
+    public void Esc_OverAMessageBox_ClosesOnlyTheBox(string name)
+    {
+        using var w = new GameWorld().Boot();
+        w.RunUntilLobby();
+        w.RunPastStartup();
+        var screen = Open(w, name);
+        w.Host.RunUntil("the screen opens", () => screen.IsShow && !w.Ui.IsLoading, maxFrames: 240);
+        PopupDialogCanvas.Toast(RewardedVideo.NoVideo);
+
+        w.Host.Key(KeyCode.Escape);
+        w.Host.Step(60);
+
+        Assert.False(Singleton<PopupDialogCanvas>.Instance!.isShow);
+        Assert.True(screen.IsShow);
+    }
+}
