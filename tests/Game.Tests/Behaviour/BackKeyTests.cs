@@ -64,4 +64,40 @@ public class BackKeyTests
         Assert.False(Singleton<PopupDialogCanvas>.Instance!.isShow);
         Assert.True(screen.IsShow);
     }
+
+    static Button BackButton(UICanvas screen) => screen switch
+    {
+        LuckyWheel wheel => wheel.btnBack,
+        SlotMachine machine => machine.btnBack,
+        House house => house.btnBack!,
+        ShopCharacter shop => shop.btnBack!,
+        _ => throw new ArgumentOutOfRangeException(nameof(screen)),
+    };
+
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("slots")]
+    [InlineData("house")]
+    [InlineData("shop")]
+    public void TheBackButton_OfALobbyScreen_ClicksAndLeaves(string name)
+    {
+        using var w = new GameWorld().Boot();
+        w.RunUntilLobby();
+        w.RunPastStartup();
+        var screen = Open(w, name);
+        w.Host.RunUntil("the screen opens", () => screen.IsShow && !w.Ui.IsLoading, maxFrames: 240);
+        w.Host.Step(2);
+        var back = BackButton(screen);
+        var fx = SoundManager.Instance!.fxSound;
+        fx.Stop();
+
+        // A press as the button delivers it; checked before the frame goes on, as the transition plays its own sounds.
+        if (back.playClickFeedback) Button.clickFeedback?.Invoke();
+        back.onClick.Invoke();
+
+        Assert.True(fx.isPlaying, "no sound for the back button");
+        Assert.Equal(SoundManager.Instance.soundData.AudioClickBtn, fx.clip);
+        w.Host.RunUntil("the screen closes", () => !screen.IsShow, maxFrames: 240);
+        Assert.True(w.Ui.UiMainLobby.IsShow);
+    }
 }
