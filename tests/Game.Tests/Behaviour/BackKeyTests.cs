@@ -19,6 +19,20 @@ public class BackKeyTests
         }
     }
 
+    /// <summary>The game past start-up with <paramref name="name"/> opened from the lobby and settled.</summary>
+    static GameWorld LobbyWith(string name, out UICanvas screen)
+    {
+        var w = new GameWorld().Boot();
+        w.RunUntilLobby();
+        w.RunPastStartup();
+        var s = Open(w, name);
+        w.Host.RunUntil("the screen opens", () => s.IsShow && !w.Ui.IsLoading, maxFrames: 240);
+        // Screens wire their buttons when they first start.
+        w.Host.Step(2);
+        screen = s;
+        return w;
+    }
+
     [Theory]
     // lobby screen
     [InlineData("wheel")]
@@ -27,11 +41,7 @@ public class BackKeyTests
     [InlineData("shop")]
     public void Esc_OnALobbyScreen_ClosesItIntoTheLobby_AndOpensNothingElse(string name)
     {
-        using var w = new GameWorld().Boot();
-        w.RunUntilLobby();
-        w.RunPastStartup();
-        var screen = Open(w, name);
-        w.Host.RunUntil("the screen opens", () => screen.IsShow && !w.Ui.IsLoading, maxFrames: 240);
+        using var w = LobbyWith(name, out var screen);
         w.Host.Step(30);
 
         w.Host.Key(KeyCode.Escape);
@@ -51,11 +61,7 @@ public class BackKeyTests
     [InlineData("shop")]
     public void Esc_OverAMessageBox_ClosesOnlyTheBox(string name)
     {
-        using var w = new GameWorld().Boot();
-        w.RunUntilLobby();
-        w.RunPastStartup();
-        var screen = Open(w, name);
-        w.Host.RunUntil("the screen opens", () => screen.IsShow && !w.Ui.IsLoading, maxFrames: 240);
+        using var w = LobbyWith(name, out var screen);
         PopupDialogCanvas.Toast(RewardedVideo.NoVideo);
 
         w.Host.Key(KeyCode.Escape);
@@ -81,12 +87,7 @@ public class BackKeyTests
     [InlineData("shop")]
     public void TheBackButton_OfALobbyScreen_ClicksAndLeaves(string name)
     {
-        using var w = new GameWorld().Boot();
-        w.RunUntilLobby();
-        w.RunPastStartup();
-        var screen = Open(w, name);
-        w.Host.RunUntil("the screen opens", () => screen.IsShow && !w.Ui.IsLoading, maxFrames: 240);
-        w.Host.Step(2);
+        using var w = LobbyWith(name, out var screen);
         var back = BackButton(screen);
         var fx = SoundManager.Instance!.fxSound;
         fx.Stop();
