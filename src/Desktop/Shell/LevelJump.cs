@@ -61,7 +61,13 @@ public sealed class LevelJump
     }
 
     /// <summary>Writes the level record before the main scene reads it.</summary>
-    public void Prepare(PrefsStore prefs) => prefs.SetString(PlayerDataKeys.DataLevel, _record.ToJson());
+    public void Prepare(PrefsStore prefs)
+    {
+        prefs.SetString(PlayerDataKeys.DataLevel, _record.ToJson());
+        // The levels before it count as reached, or the game would move on from it to level 2.
+        if (_record.levelType == LevelType.NormalLevel)
+            prefs.SetInt(PlayerDataKeys.DataMaxLevelReached, Math.Max(_record.level, prefs.GetInt(PlayerDataKeys.DataMaxLevelReached, PlayerDataKeys.DataMaxLevelReachedDefault)));
+    }
 
     /// <summary>Presses play once the level has announced itself in the lobby.</summary>
     public void Tick()

@@ -87,4 +87,21 @@ public class LevelJumpTests
             Assert.Equal(GameState.LOBBY, GameManager.Instance.GameStateController.CurrentGameState);
         }
     }
+
+    // build scene asked | normal level the game moves on to after it
+    [Theory]
+    [InlineData(13, 11)]   // level_10 → level_11, not back to level_2
+    [InlineData(4, 2)]
+    [InlineData(20, 18)]
+    public void After_a_scene_jump_the_game_moves_on_to_the_level_after_it(int scene, int next)
+    {
+        var jump = LevelJump.ForScene(scene, Build.BonusStartIndex, Build.TutorialStartIndex, Build.LevelStartIndex, Build.Levels.Count, out _)!;
+        var services = new PlatformServices { seed = 7, prefs = PrefsStore.InMemory(), network = new FixedNetworkStatus(true) };
+        jump.Prepare(services.prefs);
+        var host = new HeadlessHost(Build.BuildList(), services: services);
+        host.Boot(0);
+        host.RunUntil("the lobby is up", () => GameManager.Instance is { CurrentLevelManager: not null, IsLevelLoading: false }, maxFrames: 900);
+
+        Assert.Equal(next, GameManager.Instance.GetNextNormalLevel());
+    }
 }

@@ -174,7 +174,8 @@ public static class HouseBuilder
 
     static void BuildBalloon(RectTransform col)
     {
-        var rt = Rect(col, "VideoCoin", Right, new Vector2(-150f, 140f), new Vector2(220f, 300f));
+        // Far enough in from the right that its drift never carries it off the screen.
+        var rt = Rect(col, "VideoCoin", Right, new Vector2(-300f, 140f), new Vector2(220f, 300f));
         var coin = rt.gameObject.AddComponent<UiVideoCoin>();
         var art = Image(rt, "Balloon", SpriteCatalog.Get(HouseArt.Balloon), Color.white, Centre, Vector2.Zero, new Vector2(220f, 300f));
         art.raycastTarget = true;

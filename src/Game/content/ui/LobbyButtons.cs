@@ -56,7 +56,8 @@ public static class LobbyButtons
 
     static GameObject HouseNotice(RectTransform col)
     {
-        var notice = Rect(col, "LevelNotEnought", Top, new Vector2(-110f, -600f), new Vector2(560f, 100f));
+        // Beside the house button rather than under it, so the button's caption stays readable.
+        var notice = Rect(col, "LevelNotEnought", Top, new Vector2(-20f, -470f), new Vector2(560f, 100f));
         Pill(notice, "Back", Centre, Vector2.Zero, new Vector2(560f, 100f), 0.8f);
         Icon(notice, "Lock", UiIcon.Lock, Left, new Vector2(56f, 0f), 72f);
         Label(notice, "Text", "UNLOCKS AT LEVEL 4", 44, Color.white, Centre, new Vector2(36f, 2f), new Vector2(460f, 90f));

@@ -59,6 +59,8 @@ public sealed class House : UICanvas
     /// <summary>Back to the lobby through the clouds, as the way in.</summary>
     public override void OnBackPressed()
     {
+        // The way out clicks like the way in and like the other lobby screens' back buttons.
+        SoundManager.Instance?.PlaySoundButton();
         var ui = GameManager.Instance?.uiController;
         if (ui?.UiCloud != null) ui.UiCloud.OpenUICloud(() => Show(false, true));
         else Show(false, true);

@@ -8,6 +8,8 @@ public sealed class UiVideoCoin : Component
 {
     public const string Placement = "VIDEO_GOLD_HOUSE";
     public const string GoldTag = "Gold video House";
+    /// <summary>How far the balloon drifts from its place, in canvas units (left, right, down, up).</summary>
+    public const int DriftLeft = -200, DriftRight = 150, DriftDown = -200, DriftUp = 250;
 
     public Text _coinAdd = null!;
     public GameObject _objectVideoAddCoin = null!;
@@ -69,7 +71,7 @@ public sealed class UiVideoCoin : Component
         if (isMove)
         {
             if (transform.localPosition == randomlocalPos)
-                randomlocalPos = firstlocalPos + new Vector3(GameRandom.Cosmetic.Next(-200, 150), GameRandom.Cosmetic.Next(-200, 250), 0f);
+                randomlocalPos = firstlocalPos + new Vector3(GameRandom.Cosmetic.Next(DriftLeft, DriftRight), GameRandom.Cosmetic.Next(DriftDown, DriftUp), 0f);
         }
         else
         {
