@@ -13,6 +13,7 @@ public static class TextureCache
         public int version;
     }
 
+    // Process-wide like the GL context it mirrors into: one window per process, used from the render thread only.
     static readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
     public static int Count => entries.Count;

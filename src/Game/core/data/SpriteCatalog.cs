@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace CashJet;
 
 /// <summary>
@@ -9,13 +11,14 @@ public static class SpriteCatalog
     const int TileSize = 64;
     const int Border = 4;
 
-    static readonly Dictionary<string, Func<Sprite>> Factories = new();
-    static readonly Dictionary<string, Sprite> Made = new();
+    // The app's art, the same for every runtime in the process; runtimes on other threads read it at once.
+    static readonly ConcurrentDictionary<string, Func<Sprite>> Factories = new();
+    static readonly ConcurrentDictionary<string, Sprite> Made = new();
 
     public static void Register(string id, Func<Sprite> factory)
     {
         Factories[id] = factory;
-        Made.Remove(id);
+        Made.TryRemove(id, out _);
     }
 
     public static bool IsRegistered(string id) => Factories.ContainsKey(id);
@@ -24,8 +27,7 @@ public static class SpriteCatalog
     {
         if (Made.TryGetValue(id, out var sprite)) return sprite;
         sprite = Factories.TryGetValue(id, out var factory) ? factory() : PlainTile(id);
-        Made[id] = sprite;
-        return sprite;
+        return Made.GetOrAdd(id, sprite);
     }
 
     static Sprite PlainTile(string id)
