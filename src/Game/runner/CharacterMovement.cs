@@ -132,7 +132,7 @@ public sealed partial class CharacterMovement : Component
     {
         int count = Platform.prefs.GetInt(PlayerDataKeys.CountLevelStartWith, 0);
         if (StartRichOffer.TierFor(numLevel, count) == null) return;
-        GameManager.Instance.uiController.UiMainLobby.btnStartDecent?.gameObject.SetActive(true);
+        GameManager.Current?.uiController.UiMainLobby.btnStartDecent?.gameObject.SetActive(true);
     }
 
     /// <summary>The run starts: walking speed along the way the character faces (a revive may face left or right), falling speed down.</summary>
