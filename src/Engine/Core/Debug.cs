@@ -17,7 +17,7 @@ public static class Debug
     /// Always receives warnings and errors (the desktop points it at a log file). Process-wide on purpose: one
     /// log file per process, written from any thread, with or without a runtime.
     /// </summary>
-    public static Action<string>? persistentSink;
+    public static Action<string>? persistentSink { get; set; }
 
     /// <summary>Receives every line logged under the current runtime (tests capture here).</summary>
     public static Action<LogLevel, string>? listener
