@@ -1,23 +1,12 @@
 namespace CashJet;
 
-/// <summary>Models are built once per shape and shared: meshes are never changed after they are made.</summary>
+/// <summary>The track's models in the shared <see cref="MeshCache"/>, under their own prefix so no key meets a character's.</summary>
 internal static class ModelCache
 {
-    static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
-    static readonly object Gate = new();
+    const string Prefix = "track/";
 
-    public static Mesh Get(string key, Func<Mesh> make)
-    {
-        lock (Gate)
-        {
-            if (Meshes.TryGetValue(key, out var m)) return m;
-            m = make();
-            Meshes[key] = m;
-            return m;
-        }
-    }
+    public static Mesh Get(string key, Func<Mesh> make) => MeshCache.Get(Prefix + key, make);
 
-    /// <summary>A key for a sized shape, rounded so near-equal sizes share a mesh.</summary>
-    public static string Key(string shape, Vector3 size) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{shape}:{size.X:F2}x{size.Y:F2}x{size.Z:F2}");
+    /// <inheritdoc cref="MeshCache.Key"/>
+    public static string Key(string shape, Vector3 size) => MeshCache.Key(shape, size);
 }

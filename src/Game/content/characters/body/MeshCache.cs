@@ -1,9 +1,12 @@
 namespace CashJet;
 
-/// <summary>Generated meshes by name, made once per process: every character of a kind shares them.</summary>
+/// <summary>
+/// Generated meshes by name, made once per process and shared by every runtime: meshes are never changed after
+/// they are made, so every character and track piece of a shape draws the same one.
+/// </summary>
 public static class MeshCache
 {
-    static readonly Dictionary<string, Mesh> Made = new();
+    static readonly Dictionary<string, Mesh> Made = new(StringComparer.Ordinal);
     static readonly object Gate = new();
 
     public static Mesh Get(string key, Func<Mesh> make)
@@ -16,4 +19,8 @@ public static class MeshCache
             return m;
         }
     }
+
+    /// <summary>A key for a sized shape, rounded so near-equal sizes share a mesh.</summary>
+    public static string Key(string shape, Vector3 size) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{shape}:{size.X:F2}x{size.Y:F2}x{size.Z:F2}");
 }
