@@ -6,7 +6,7 @@ namespace Engine.Tests.Platform;
 public class AdCardTests
 {
     [Fact]
-    public void Rewarded_video_grants_its_reward_at_the_end_and_only_then_can_be_closed()
+    public void RewardedVideo_GrantsItsRewardAtTheEnd_AndOnlyThenCanBeClosed()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         f.net.Show(AdKind.Rewarded, Video, "video_x3_gold_end_game");
@@ -32,7 +32,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void Interstitial_opens_its_close_button_after_its_seconds_reports_clicks_and_never_a_reward()
+    public void Interstitial_OpensItsCloseButtonAfterItsSeconds_ReportsClicks_NeverAReward()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Interstitial, Inter);
         f.net.Show(AdKind.Interstitial, Inter, "video_reward_revive");
@@ -53,7 +53,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void The_card_takes_every_press_so_the_game_behind_gets_none()
+    public void Card_TakesEveryPress_TheGameBehindGetsNone()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         var canvas = GameObject.Create<RectTransform>("game").AddComponent<Canvas>();
@@ -75,7 +75,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void Sound_is_paused_while_a_card_is_up_even_if_the_window_turns_it_back_on_and_restored_after()
+    public void Sound_WhileACardIsUp_StaysPausedEvenIfTheWindowTurnsItOn_AndIsRestoredAfter()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         var audio = f.host.Runtime.Audio;
@@ -96,7 +96,7 @@ public class AdCardTests
     [Theory]
     [InlineData(2f, 0)]
     [InlineData(5f, 1)]
-    public void Closing_the_app_during_a_video_neither_grants_the_reward_nor_takes_back_one_granted(float closeAfter, int rewards)
+    public void ClosingTheApp_DuringAVideo_NeitherGrantsTheRewardNorTakesBackOneGranted(float closeAfter, int rewards)
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         f.net.Show(AdKind.Rewarded, Video, "p");
@@ -113,7 +113,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void App_open_advert_presents_pays_and_dismisses_once_and_never_over_another_advert()
+    public void AppOpenAdvert_PresentsPaysAndDismissesOnce_NeverOverAnotherAdvert()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         AppOpenSdk appOpen = f.net;
@@ -154,7 +154,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void A_video_does_not_run_on_while_the_app_is_in_the_background()
+    public void Video_WhileTheAppIsInTheBackground_DoesNotRunOn()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         var app = ApplicationEvents.Of(f.host.Runtime.Services);

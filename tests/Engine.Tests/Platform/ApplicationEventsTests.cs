@@ -3,7 +3,7 @@ namespace Engine.Tests.Platform;
 public class ApplicationEventsTests
 {
     [Fact]
-    public void Only_changes_between_background_and_foreground_reach_the_handlers()
+    public void Handlers_HearOnlyChangesBetweenBackgroundAndForeground()
     {
         var host = new HeadlessHost();
         var events = ApplicationEvents.Of(host.Runtime.Services);
@@ -19,7 +19,7 @@ public class ApplicationEventsTests
     }
 
     [Fact]
-    public void A_throwing_handler_is_logged_and_the_others_still_run()
+    public void ThrowingHandler_IsLogged_AndTheOthersStillRun()
     {
         var host = new HeadlessHost(rethrow: false);
         var events = ApplicationEvents.Of(host.Runtime.Services);
