@@ -15,10 +15,14 @@ public static class SpriteCatalog
     static readonly ConcurrentDictionary<string, Func<Sprite>> Factories = new();
     static readonly ConcurrentDictionary<string, Sprite> Made = new();
 
+    /// <summary>
+    /// Registers the art of an id. Every build of the game registers the same art again, so an id keeps its first
+    /// art and the sprite made from it (another runtime may be drawing it); only a plain tile made before the art
+    /// was registered is dropped.
+    /// </summary>
     public static void Register(string id, Func<Sprite> factory)
     {
-        Factories[id] = factory;
-        Made.TryRemove(id, out _);
+        if (Factories.TryAdd(id, factory)) Made.TryRemove(id, out _);
     }
 
     public static bool IsRegistered(string id) => Factories.ContainsKey(id);
