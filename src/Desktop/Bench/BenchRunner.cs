@@ -147,6 +147,7 @@ public static class BenchRunner
 
     static void EngineFrame(Runtime rt, SceneRenderer scene, UiRenderer ui) => EngineFrame(rt, scene, ui, out _);
 
+    // The benchmark is its own process with one runtime; this only carries a figure between two calls.
     static long _stepBytes;
 
     static void EngineFrame(Runtime rt, SceneRenderer scene, UiRenderer ui, out long submitted)

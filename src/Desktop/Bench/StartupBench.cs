@@ -36,7 +36,10 @@ public static class StartupBench
     public static void ReportFirstFrame()
     {
         using var self = Process.GetCurrentProcess();
+        // The system gives a process's start only as wall-clock time, so the first frame is timed on that clock.
+#pragma warning disable RS0030
         double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+#pragma warning restore RS0030
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Marker}{ms:F0} ms"));
     }
 

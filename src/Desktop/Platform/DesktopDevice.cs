@@ -72,7 +72,7 @@ public sealed class DesktopPackages : IPackageManager
         return null;
     }
 
-    static IReadOnlyList<string> DefaultFolders()
+    static string[] DefaultFolders()
     {
         var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(home)) home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");

@@ -18,6 +18,7 @@ public static class TextureCache
         public long lastUsed;
     }
 
+    // Process-wide like the GL context it mirrors into: one window per process, used from the render thread only.
     static readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     static readonly List<EngineTexture> stale = new();
     static long _now;

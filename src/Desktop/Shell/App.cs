@@ -94,7 +94,7 @@ public static class App
     /// field named, before a window opens: one line on standard error and the same in the log. Returns the exit
     /// code when it stops.
     /// </summary>
-    internal static int? LoadContent(string content, bool demo, Action<string> log, out CashJet.GameBuild? build, out CashJet.GameSettings? settings)
+    internal static int? LoadContent(string content, bool demo, Action<string> log, out CashJet.GameBuild? build, out CashJet.GameSettings? settings, TextWriter? errors = null)
     {
         build = null;
         settings = null;
@@ -114,7 +114,7 @@ public static class App
             // A fault of ours in reading content: still one clear line, never a crash dump.
             line = $"content could not be read: {e.GetType().Name}: {e.Message}";
         }
-        Console.Error.WriteLine($"cashjet: {line}");
+        (errors ?? Console.Error).WriteLine($"cashjet: {line}");
         log($"Error: {line}");
         return 1;
     }

@@ -31,8 +31,8 @@ public sealed partial class UiRenderer : IDisposable
     {
         _rt = rt;
         _fonts = new UiFonts();
-        _previousMeasurer = TextMeasure.measurer;
-        TextMeasure.measurer = new RaylibTextMeasurer(_fonts);
+        _previousMeasurer = rt.Ui.textMeasurer;
+        rt.Ui.textMeasurer = new RaylibTextMeasurer(_fonts);
     }
 
     /// <summary>GPU draws the UI issued last frame.</summary>
@@ -151,7 +151,7 @@ public sealed partial class UiRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (TextMeasure.measurer is RaylibTextMeasurer) TextMeasure.measurer = _previousMeasurer;
+        if (_rt.Ui.textMeasurer is RaylibTextMeasurer) _rt.Ui.textMeasurer = _previousMeasurer;
         _fonts.Dispose();
     }
 }

@@ -7,17 +7,33 @@ namespace Engine;
 /// </summary>
 public sealed partial class Runtime
 {
-    [ThreadStatic] static Runtime? _threadCurrent;
-    static Runtime? _current;
+    // The runtime follows the flow of control that made or stepped it (into tasks and threads started from
+    // there too), so runtimes made side by side on other threads stay apart. Inside a frame the thread's own
+    // field answers first: it is the hot path and cheaper than the flow lookup.
+    static readonly AsyncLocal<Runtime?> s_flowCurrent = new();
+    [ThreadStatic] static Runtime? t_stepping;
 
     /// <summary>The runtime in use. Hosts set it when they start.</summary>
     public static Runtime Current
     {
-        get => _threadCurrent ?? _current ?? throw new InvalidOperationException("No engine runtime is running.");
-        set { _current = value; _threadCurrent = value; }
+        get => CurrentOrNull ?? throw new InvalidOperationException("No engine runtime is running.");
+        set
+        {
+            s_flowCurrent.Value = value;
+            if (t_stepping != null) t_stepping = value;
+        }
     }
 
-    public static bool HasCurrent => (_threadCurrent ?? _current) != null;
+    /// <summary>The runtime in use, or null where none runs (start-up, worker threads no runtime started).</summary>
+    public static Runtime? CurrentOrNull => t_stepping ?? s_flowCurrent.Value;
+
+    public static bool HasCurrent => CurrentOrNull != null;
+
+    /// <summary>The scene singletons, pools and registries this runtime owns.</summary>
+    public RuntimeState State { get; } = new();
+
+    /// <summary>This runtime's log switch and listener.</summary>
+    public EngineLog Log { get; } = new();
 
     public EngineClock Clock { get; } = new();
     public PlatformServices Services { get; set; } = new();
@@ -61,6 +77,13 @@ public sealed partial class Runtime
 
     public Runtime()
     {
+        // A runtime made while another is current (a restart, a tool's next scene, a test's world) keeps its
+        // log settings, so a listener follows the flow of control.
+        if (CurrentOrNull is { } outer)
+        {
+            Log.enabled = outer.Log.enabled;
+            Log.listener = outer.Log.listener;
+        }
         Current = this;
         Coroutines = new Coroutines(this);
         Physics = new PhysicsWorld(this);
@@ -83,7 +106,15 @@ public sealed partial class Runtime
     /// <summary>Advances one frame of <paramref name="rawDelta"/> real seconds.</summary>
     public void Step(float rawDelta)
     {
+        var outer = t_stepping;
         Current = this;
+        t_stepping = this;
+        try { StepFrame(rawDelta); }
+        finally { t_stepping = outer; }
+    }
+
+    void StepFrame(float rawDelta)
+    {
         float dt = Math.Clamp(rawDelta, 0f, EngineClock.MaxFrameTime);
         var c = Clock;
         c.unscaledDeltaTime = dt;

@@ -5,9 +5,9 @@ namespace Engine;
 
 /// <summary>
 /// Drives the reactive timers from the engine clock. It owns a scaled and an unscaled time provider and a frame
-/// provider, installs the scaled one and the frame provider as the library's defaults when the runtime is
-/// created, and advances them each frame after tweens. So <c>Observable.Timer</c> and <c>Interval</c> run on game
-/// time (stopped at time scale 0; pass <see cref="Unscaled"/> for real time), and frame timers count engine frames.
+/// provider, and advances them each frame after tweens. The library's defaults forward to the current runtime's
+/// scaled provider and frame provider, so <c>Observable.Timer</c> and <c>Interval</c> run on game time (stopped at
+/// time scale 0; pass <see cref="Unscaled"/> for real time), and frame timers count engine frames.
 /// </summary>
 public sealed partial class TimerScheduler
 {
@@ -31,15 +31,7 @@ public sealed partial class TimerScheduler
         Unscaled = new EngineTimeProvider("Unscaled") { CallbackError = OnCallbackError };
         var clock = rt.Clock;
         Frames = new EngineFrameProvider(() => clock.frameCount) { CallbackError = OnCallbackError };
-        InstallAsDefaults();
-    }
-
-    /// <summary>Makes this runtime's providers the library's defaults.</summary>
-    public void InstallAsDefaults()
-    {
-        ObservableSystem.DefaultTimeProvider = Scaled;
-        ObservableSystem.DefaultFrameProvider = Frames;
-        ObservableSystem.RegisterUnhandledExceptionHandler(static e => ReportUnhandled(e));
+        TimerDefaults.Install();
     }
 
     /// <summary>Subscriptions waiting for their component's destruction.</summary>
@@ -55,8 +47,6 @@ public sealed partial class TimerScheduler
 
     internal void Tick(float scaledDelta, float unscaledDelta)
     {
-        // With several runtimes alive (tests), the one being stepped takes the defaults back from another engine.
-        if (ObservableSystem.DefaultTimeProvider is EngineTimeProvider other && other != Scaled) InstallAsDefaults();
         Scaled.Advance(scaledDelta);
         Unscaled.Advance(unscaledDelta);
         Frames.Advance();
@@ -66,7 +56,6 @@ public sealed partial class TimerScheduler
     /// <summary>In the background: real time goes on (the ad network's loads), game time and frames do not.</summary>
     internal void TickRealTimeOnly(float unscaledDelta)
     {
-        if (ObservableSystem.DefaultTimeProvider is EngineTimeProvider other && other != Scaled) InstallAsDefaults();
         Unscaled.Advance(unscaledDelta);
         ThrowPendingError();
     }
@@ -121,9 +110,9 @@ public sealed partial class TimerScheduler
     }
 
     // Errors the library routes to its handler (a subscriber's OnNext threw) go to the engine running now.
-    static void ReportUnhandled(Exception e)
+    internal static void ReportUnhandled(Exception e)
     {
-        if (Runtime.HasCurrent) Runtime.Current.Timers.OnCallbackError(e);
+        if (Runtime.CurrentOrNull is { } rt) rt.Timers.OnCallbackError(e);
         else Debug.LogError($"Timer callback: {e}");
     }
 }

@@ -26,7 +26,9 @@ public sealed partial class PhysicsWorld
         _rt = rt;
         _world = new World
         {
-            SubstepCount = 2,      // 0.02 s steps split in two keep stacked ragdoll joints stiff
+            // 0.02 s steps split in three keep stacked ragdoll joints stiff through a hard landing (two let a
+            // knee stretch a fifth past its length now and then).
+            SubstepCount = 3,
             BroadPhaseFilter = new ColliderPairFilter(this),
         };
         _onBeginCollide = OnBeginCollide;

@@ -8,8 +8,6 @@ public sealed class Font
 {
     public const string DefaultPath = "content/fonts/Lato-Black.ttf";
 
-    static Font? _default;
-
     public string path { get; }
     public string name { get; }
 
@@ -21,7 +19,7 @@ public sealed class Font
     }
 
     /// <summary>The game's display font, used by texts that name none.</summary>
-    public static Font Default => _default ??= new Font(DefaultPath, "Lato Black");
+    public static Font Default { get; } = new(DefaultPath, "Lato Black");
 
     /// <summary>The path made absolute against <paramref name="baseFolder"/> (the application folder by default).</summary>
     public string ResolvePath(string? baseFolder = null)

@@ -26,21 +26,15 @@ public sealed class FixedAdvanceTextMeasurer : ITextMeasurer
     public FontMetrics GetMetrics(Font font) => metrics;
 }
 
-/// <summary>Where text layout gets its measurements.</summary>
+/// <summary>Where text layout gets its measurements: the current runtime's measurer.</summary>
 public static class TextMeasure
 {
-    static ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
-
     /// <summary>Bumped when the measurer changes, so every text lays itself out again.</summary>
-    public static int version { get; private set; }
+    public static int version => Runtime.Current.Ui.measureVersion;
 
     public static ITextMeasurer measurer
     {
-        get => _measurer;
-        set
-        {
-            _measurer = value ?? throw new ArgumentNullException(nameof(value));
-            version++;
-        }
+        get => Runtime.Current.Ui.textMeasurer;
+        set => Runtime.Current.Ui.textMeasurer = value;
     }
 }

@@ -92,15 +92,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 /// <summary>A push button: <see cref="onClick"/> runs when a press and release both land on it.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    /// <summary>Runs on every button click before the button's own listeners (the game plays its button sound here).</summary>
-    public static Action? clickFeedback;
+    /// <summary>Runs on every click before the control's own listeners (the game plays its button sound here); the current runtime's.</summary>
+    public static Action? clickFeedback
+    {
+        get => Runtime.Current.Ui.clickFeedback;
+        set => Runtime.Current.Ui.clickFeedback = value;
+    }
 
     public UiEvent onClick { get; } = new();
 
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
-        if (playClickFeedback) clickFeedback?.Invoke();
+        if (playClickFeedback) Runtime.Current.Ui.clickFeedback?.Invoke();
         onClick.Invoke();
     }
 }
@@ -142,7 +146,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
-        if (playClickFeedback) Button.clickFeedback?.Invoke();
+        if (playClickFeedback) Runtime.Current.Ui.clickFeedback?.Invoke();
         isOn = !_isOn;
     }
 }

@@ -9,19 +9,18 @@ namespace CashJet;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    static GameManager? _instance;
-    static Runtime? _instanceRuntime;
-
-    /// <summary>The main scene's game manager (of the running engine); null before the main scene exists.</summary>
+    /// <summary>
+    /// The main scene's game manager (of the running engine); null before the main scene exists, despite the
+    /// declared type. New code reads <see cref="Current"/>, which says so.
+    /// </summary>
     public static GameManager Instance
     {
-        get => _instance != null && Runtime.HasCurrent && _instanceRuntime == Runtime.Current ? _instance : null!;
-        private set
-        {
-            _instance = value;
-            _instanceRuntime = Runtime.HasCurrent ? Runtime.Current : null;
-        }
+        get => Current!;
+        private set => Runtime.Current.State.Set(value);
     }
+
+    /// <summary>The main scene's game manager of the running engine, or null before the main scene exists.</summary>
+    public static GameManager? Current => Runtime.CurrentOrNull?.State.Get<GameManager>();
 
     // ---- set by the scene ----
     public UiController uiController = null!;
@@ -76,7 +75,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Current == this) Instance = null!;
     }
 
     // ---- frame forwarding: none while a level loads ----

@@ -130,7 +130,8 @@ public sealed partial class CharacterMovement : Component
     {
         int count = Platform.prefs.GetInt(PlayerDataKeys.CountLevelStartWith, 0);
         if (StartRichOffer.TierFor(numLevel, count) is not { } tier) return;
-        var lobby = GameManager.Instance.uiController.UiMainLobby;
+        var lobby = GameManager.Current?.uiController.UiMainLobby;
+        if (lobby == null) return;
         lobby.btnStartDecent?.gameObject.SetActive(true);
         var pictures = DataTextureSkin.Shared.imgStartWith;
         // Which of the tier's two pictures is cosmetic: it must not shift the gameplay draws.

@@ -16,7 +16,7 @@ public static class PlayerBuilder
 
     public static PlayerController Build(Transform parent, LevelFile level, Transform winArea, TrackObjects? track)
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Current;
         var playerGo = new GameObject("Player", parent);
         playerGo.transform.position = LevelFileRules.ToVector(level.start.position);
         playerGo.transform.localEulerAngles = LevelFileRules.ToVector(level.start.rotation);
@@ -70,7 +70,8 @@ public static class PlayerBuilder
         (events.goCongTru, events.textCongTru) = BuildSign(visual.transform);
 
         movement.controller = controller;
-        movement.characterConfig = gm.characterConfig;
+        // Without a main scene (a preview) the run keeps its checkpoint to itself.
+        movement.characterConfig = gm?.characterConfig ?? new CharacterConfig();
         movement.cloudDown = parts.cloudDown;
         movement.jetpackFlames = parts.jetpackFlames;
         movement.winArea = winArea;

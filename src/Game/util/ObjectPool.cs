@@ -35,18 +35,7 @@ public static class ObjectPool
         public void Prune() => made.RemoveAll(p => p.destroyed || p.gameObject.destroyed);
     }
 
-    static Pools Current
-    {
-        get
-        {
-            var services = Platform.services;
-            var p = services.Get<Pools>();
-            if (p != null) return p;
-            p = new Pools();
-            services.Register(p);
-            return p;
-        }
-    }
+    static Pools Current => Runtime.Current.State.GetOrAdd(static () => new Pools());
 
     public static GameObject Spawn(Prefab template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {

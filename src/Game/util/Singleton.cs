@@ -6,39 +6,31 @@ namespace CashJet;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    static T? _instance;
-    static bool _instantiated;
-    // The instance belongs to one engine runtime; a new runtime (a restart, a test host) starts without one.
-    static Runtime? _runtime;
-
     /// <summary>Set when this object removed itself as a duplicate.</summary>
     public bool isDestroy;
 
     // Creation order: of two objects of the type, the older one stays (a newcomer in a freshly loaded scene
-    // would otherwise be found first and replace the instance kept across scene loads).
+    // would otherwise be found first and replace the instance kept across scene loads). A process-wide counter
+    // on purpose: only the order matters, and it holds within every runtime.
     static long s_created;
     readonly long _createdAt = Interlocked.Increment(ref s_created);
 
-    public static bool Instantiated => _instantiated && _runtime == CurrentRuntime;
+    /// <summary>Whether the running engine holds an instance (found or set).</summary>
+    public static bool Instantiated => Runtime.CurrentOrNull?.State.Get<T>() != null;
 
+    /// <summary>The running engine's instance: found, or made from the type's template, on first read; null without one.</summary>
     public static T? Instance
     {
         get
         {
-            if (!Instantiated) Find();
-            return _instance;
+            var state = Runtime.CurrentOrNull?.State;
+            if (state == null) return null;
+            return state.Get<T>() ?? Find();
         }
-        set
-        {
-            _instance = value;
-            _instantiated = value != null;
-            _runtime = CurrentRuntime;
-        }
+        set => Runtime.Current.State.Set(value);
     }
 
-    static Runtime? CurrentRuntime => Runtime.HasCurrent ? Runtime.Current : null;
-
-    static void Find()
+    static T? Find()
     {
         var attribute = (SingletonAttribute?)Attribute.GetCustomAttribute(typeof(T), typeof(SingletonAttribute));
         var found = GameObject.FindObjectsOfType<T>(true).Where(t => !t.destroyed).OrderBy(t => t._createdAt).ToArray();
@@ -61,6 +53,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
             }
         }
         Instance = instance;
+        return instance;
     }
 
     protected sealed override void Awake()
@@ -81,6 +74,6 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instantiated = false;
+        if (Runtime.CurrentOrNull?.State.Get<T>() == this) Instance = null;
     }
 }

@@ -3,9 +3,6 @@ namespace CashJet;
 /// <summary>The one scene object holding shared assets: sky materials, gate templates, the outline material.</summary>
 public sealed class TemplateStorage : Component
 {
-    static TemplateStorage? instance;
-    static Runtime? _runtime;
-
     public GameObject[] Hats = Array.Empty<GameObject>();
     public GameObject? DefaultHat;
     /// <summary>The outfit gate templates, by the index the gate builders use.</summary>
@@ -19,7 +16,9 @@ public sealed class TemplateStorage : Component
     {
         get
         {
-            if (instance != null && !instance.destroyed && _runtime == Runtime.Current) return instance;
+            var state = Runtime.Current.State;
+            var instance = state.Get<TemplateStorage>();
+            if (instance != null && !instance.destroyed) return instance;
             instance = null;
             var all = GameObject.FindObjectsOfType<TemplateStorage>(true).Where(t => !t.destroyed).ToArray();
             for (int i = 1; i < all.Length; i++)
@@ -27,18 +26,13 @@ public sealed class TemplateStorage : Component
                 Debug.LogWarning("There should be only one TemplateStorage in the scene; removing " + all[i].name);
                 GameObject.Destroy(all[i].gameObject);
             }
-            if (all.Length > 0) Set(all[0]);
+            if (all.Length > 0) instance = all[0];
+            state.Set(instance);
             return instance;
         }
     }
 
-    static void Set(TemplateStorage storage)
-    {
-        instance = storage;
-        _runtime = Runtime.Current;
-    }
-
-    protected override void Awake() => Set(this);
+    protected override void Awake() => Runtime.Current.State.Set(this);
 
     /// <summary>Puts sky <paramref name="index"/> on the scene; an index without a sky leaves the sky as it is.</summary>
     public bool ApplySky(int index)

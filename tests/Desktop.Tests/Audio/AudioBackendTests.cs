@@ -13,11 +13,10 @@ public class AudioBackendTests
     public void WithOrWithoutADevice_FramesRun_AndNoDeviceIsLoggedOnce()
     {
         var warnings = new List<string>();
-        var previous = Debug.listener;
+        var host = new HeadlessHost();
         Debug.listener = (level, message) => { if (level != LogLevel.Info) warnings.Add(message); };
         try
         {
-            var host = new HeadlessHost();
             var source = new GameObject("speaker").AddComponent<AudioSource>();
             source.clip = new AudioClip("tone", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.06f) * 0.5f).ToArray());
             source.loop = true;
@@ -41,7 +40,7 @@ public class AudioBackendTests
         }
         finally
         {
-            Debug.listener = previous;
+            Debug.listener = null;
         }
     }
 }

@@ -57,7 +57,7 @@ public class InstantInputWindowTests
     }
 
     [SkippableFact]
-    public void Ten_instant_clicks_are_ten_presses_and_ten_releases()
+    public void TenInstantClicksAreTenPresses_AndTenReleases()
     {
         Skips();
         Assert.True(MouseButtonQueue.TryInstall(), "the mouse-button callback could not be installed");
@@ -81,7 +81,7 @@ public class InstantInputWindowTests
     [InlineData("F11", true)]
     [InlineData("alt+Return", true)]
     [InlineData("Return", false)]
-    public void Instant_fullscreen_key_taps_are_read_from_the_key_queue(string keys, bool toggle)
+    public void InstantFullscreenKeyTapsAreReadFromTheKeyQueue(string keys, bool toggle)
     {
         Skips();
         var (input, state) = PointerOverWindow();

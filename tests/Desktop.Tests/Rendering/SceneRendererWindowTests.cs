@@ -204,10 +204,10 @@ public class SceneRendererWindowTests
     {
         Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
         var warnings = new List<string>();
+        var rt = SimpleScene(out _);
         Engine.Debug.listener = (level, msg) => { if (level == Engine.LogLevel.Warning) warnings.Add(msg); };
         try
         {
-            var rt = SimpleScene(out _);
             Box(EngineColor.red, new Vector3(0, 0, 4), kind: ShaderKind.Lit);
             var shader = new SurfaceShader(SurfaceShaderSource.Vertex, "#version 330\nthis is not glsl");
             using var scene = new SceneRenderer(rt, null, shader);

@@ -33,7 +33,7 @@ public class LevelJumpTests
     [InlineData(3, "tutorial_1")]
     [InlineData(4, "level_1")]
     [InlineData(35, "level_32")]
-    public void A_scene_jump_loads_that_build_scene_and_presses_play(int scene, string name)
+    public void ASceneJumpLoadsThatBuildScene_AndPressesPlay(int scene, string name)
     {
         var jump = LevelJump.ForScene(scene, Build.BonusStartIndex, Build.TutorialStartIndex, Build.LevelStartIndex, Build.Levels.Count, out var error);
         Assert.Equal("", error);
@@ -54,14 +54,14 @@ public class LevelJumpTests
     [Theory]
     [InlineData(0, "are 1 to 35")]
     [InlineData(36, "are 1 to 35")]
-    public void A_scene_outside_the_build_is_refused_with_the_range(int scene, string errorPart)
+    public void ASceneOutsideTheBuildIsRefusedWithTheRange(int scene, string errorPart)
     {
         Assert.Null(LevelJump.ForScene(scene, Build.BonusStartIndex, Build.TutorialStartIndex, Build.LevelStartIndex, Build.Levels.Count, out var error));
         Assert.Contains(errorPart, error);
     }
 
     [Fact]
-    public void The_jump_never_presses_play_under_the_start_up_advert()
+    public void TheJumpNeverPressesPlayUnderTheStartUpAdvert()
     {
         var settings = GameSettings.Load(ContentFolder.Locate());
         var services = new PlatformServices { seed = 7, prefs = PrefsStore.InMemory(), network = new FixedNetworkStatus(true) };
@@ -93,7 +93,7 @@ public class LevelJumpTests
     [InlineData(13, 11)]   // level_10 → level_11, not back to level_2
     [InlineData(4, 2)]
     [InlineData(20, 18)]
-    public void After_a_scene_jump_the_game_moves_on_to_the_level_after_it(int scene, int next)
+    public void AfterASceneJumpTheGameMovesOnToTheLevel_AfterIt(int scene, int next)
     {
         var jump = LevelJump.ForScene(scene, Build.BonusStartIndex, Build.TutorialStartIndex, Build.LevelStartIndex, Build.Levels.Count, out _)!;
         var services = new PlatformServices { seed = 7, prefs = PrefsStore.InMemory(), network = new FixedNetworkStatus(true) };

@@ -41,18 +41,8 @@ public class ShellRobustnessTests
         File.WriteAllText(Path.Combine(content, "data", "wheel.json"), "{\"NumberSpinDaily\": 5, \"ListDataRewrds\": [null], \"ListDataReceiveFrees\": []}");
         var logged = new List<string>();
         var stderr = new StringWriter();
-        var was = Console.Error;
-        Console.SetError(stderr);
-        int? code;
-        try
-        {
-            code = App.LoadContent(content, demo: false, logged.Add, out var build, out _);
-            Assert.Null(build);
-        }
-        finally
-        {
-            Console.SetError(was);
-        }
+        int? code = App.LoadContent(content, demo: false, logged.Add, out var build, out _, stderr);
+        Assert.Null(build);
         Assert.Equal(1, code);
         Assert.StartsWith("cashjet: data/wheel.json: ListDataRewrds[0]: is null", stderr.ToString());
         Assert.Single(stderr.ToString().Trim().Split('\n'));

@@ -18,13 +18,13 @@ public class WindowAndDisplayTests
     [InlineData(100, 1070, 540, 960, false)]
     [InlineData(100, -40, 540, 960, false)]
     [InlineData(2000, 1010, 540, 960, false)]
-    public void A_remembered_place_is_kept_only_if_the_title_bar_can_still_be_grabbed(int x, int y, int w, int h, bool kept)
+    public void ARememberedPlaceIsKeptOnlyIfTheTitleBarCanStillBeGrabbed(int x, int y, int w, int h, bool kept)
     {
         Assert.Equal(kept, new WindowPlacement(x, y, w, h, false).IsReachableOn(TwoScreens));
     }
 
     [Fact]
-    public void The_fullscreen_flag_is_stored_apart_from_the_windowed_size()
+    public void TheFullscreenFlagIsStoredApartFromTheWindowedSize()
     {
         var dir = Directory.CreateTempSubdirectory("cj-place").FullName;
         new WindowPlacement(40, 60, 540, 960, false).With(fullscreen: true).Save(dir);
@@ -38,7 +38,7 @@ public class WindowAndDisplayTests
     [InlineData(":9", false, "cannot connect to X server :9")]
     [InlineData(":0", true, null)]
     [InlineData(":0", null, null)]
-    public void No_display_is_found_before_the_window_library_starts(string? display, bool? answers, string? reason)
+    public void NoDisplayIsFoundBeforeTheWindowLibraryStarts(string? display, bool? answers, string? reason)
     {
         var why = DisplayCheck.WhyNot(name => name == "DISPLAY" ? display : null, _ => answers);
         if (reason == null) Assert.Null(why);
@@ -53,7 +53,7 @@ public class WindowAndDisplayTests
     [InlineData("M S m", true, false, true)]
     [InlineData("M S m s", true, true, false)]
     [InlineData("T M t m", true, true, false)]
-    public void Every_change_of_the_finger_within_a_frame_counts_in_order(string events, bool pressed, bool released, bool held)
+    public void EveryChangeOfTheFingerWithinAFrameCountsInOrder(string events, bool pressed, bool released, bool held)
     {
         var finger = new FingerSources();
         var s = new InputState();

@@ -29,33 +29,24 @@ public class HintFitWindowTests
     public void EveryTutorialAndTapHint_FitsItsBox()
     {
         Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
-        var previous = TextMeasure.measurer;
         using var fonts = new UiFonts();
-        TextMeasure.measurer = new RaylibTextMeasurer(fonts);
-        try
-        {
-            var host = new HeadlessHost(width: 1080, height: 1920);
-            Runtime.Current = host.Runtime;
-            var build = GameBuild.Load(Content);
-            var hints = build.Levels.Where(l => l != null)
-                .SelectMany(l => l!.objects.Where(o => o.type == "tut").Select(o => o.fields!["text"].GetString()!))
-                .Distinct().ToList();
-            Assert.Contains("HOLD TO CLIMB THE PODIUM", hints);
+        var host = new HeadlessHost(width: 1080, height: 1920);
+        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        var build = GameBuild.Load(Content);
+        var hints = build.Levels.Where(l => l != null)
+            .SelectMany(l => l!.objects.Where(o => o.type == "tut").Select(o => o.fields!["text"].GetString()!))
+            .Distinct().ToList();
+        Assert.Contains("HOLD TO CLIMB THE PODIUM", hints);
 
-            var texts = new List<Text>();
-            foreach (var hint in hints) texts.AddRange(TutorialHint.Build(new GameObject("stop").transform, hint).GetComponentsInChildren<Text>(true));
-            var hud = MainCanvasBuilder.Build().UICharacter;
-            hud.gameObject.SetActive(true);
-            hud.tapTap.SetActive(true);
-            texts.AddRange(hud.tapTap.GetComponentsInChildren<Text>(true));
-            Canvas.ForceUpdateCanvases();
+        var texts = new List<Text>();
+        foreach (var hint in hints) texts.AddRange(TutorialHint.Build(new GameObject("stop").transform, hint).GetComponentsInChildren<Text>(true));
+        var hud = MainCanvasBuilder.Build().UICharacter;
+        hud.gameObject.SetActive(true);
+        hud.tapTap.SetActive(true);
+        texts.AddRange(hud.tapTap.GetComponentsInChildren<Text>(true));
+        Canvas.ForceUpdateCanvases();
 
-            var problems = texts.Select(t => (t, cut: Cut(t))).Where(p => p.cut != null).Select(p => $"\"{p.t.text}\": {p.cut}").ToList();
-            Assert.Empty(problems);
-        }
-        finally
-        {
-            TextMeasure.measurer = previous;
-        }
+        var problems = texts.Select(t => (t, cut: Cut(t))).Where(p => p.cut != null).Select(p => $"\"{p.t.text}\": {p.cut}").ToList();
+        Assert.Empty(problems);
     }
 }

@@ -72,7 +72,7 @@ public class ExecutableSmokeTests
     }
 
     [Fact]
-    public void Without_a_display_it_says_so_in_one_line_and_fails_cleanly()
+    public void WithoutADisplayItSays_SoInOneLine_AndFailsCleanly()
     {
         var dir = Directory.CreateTempSubdirectory("cj-nodisplay").FullName;
         var (code, output) = RunApp($"--data-dir \"{dir}\"", withDisplay: false);

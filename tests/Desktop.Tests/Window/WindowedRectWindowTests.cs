@@ -12,7 +12,7 @@ public class WindowedRectWindowTests
     public WindowedRectWindowTests(RenderWindow window) => _window = window;
 
     [SkippableFact]
-    public void Quitting_in_fullscreen_remembers_the_windowed_size_and_the_fullscreen_flag()
+    public void QuittingInFullscreenRemembersTheWindowedSize_AndTheFullscreenFlag()
     {
         Skip.IfNot(RenderWindow.HasDisplay, RenderWindow.NoDisplay);
         Skip.IfNot(_window.Open, "Skipped: the window did not open.");

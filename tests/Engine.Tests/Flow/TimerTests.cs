@@ -9,11 +9,21 @@ public class TimerTests
     static HeadlessHost NewHost(bool rethrow = true) => new(frameTime: Frame, rethrow: rethrow);
 
     [Fact]
-    public void NewRuntime_InstallsItsProvidersAsTheDefaults()
+    public void DefaultTimers_RunOnTheClockOfTheRuntimeTheyWereMadeIn()
     {
-        var host = NewHost();
-        Assert.Same(host.Runtime.Timers.Scaled, ObservableSystem.DefaultTimeProvider);
-        Assert.Same(host.Runtime.Timers.Frames, ObservableSystem.DefaultFrameProvider);
+        var first = NewHost();
+        int firstFired = 0, secondFired = 0, secondFrames = 0;
+        using var a = Observable.Timer(TimeSpan.FromSeconds(0.5)).Subscribe(_ => firstFired++);
+        var second = NewHost();
+        using var b = Observable.Timer(TimeSpan.FromSeconds(0.5)).Subscribe(_ => secondFired++);
+        using var c = Observable.EveryUpdate().Subscribe(_ => secondFrames++);
+
+        first.RunFor(1f);
+        Assert.Equal((1, 0, 0), (firstFired, secondFired, secondFrames));
+        second.Step(10);
+        Assert.Equal((1, 0, 10), (firstFired, secondFired, secondFrames));
+        second.RunFor(1f);
+        Assert.Equal(1, secondFired);
     }
 
     // due seconds, frame on which it fires at 60 frames per second
@@ -200,16 +210,6 @@ public class TimerTests
         var e = Assert.Throws<InvalidOperationException>(() => host.Step());
         Assert.Equal("boom", e.Message);
         host.Step(5);
-    }
-
-    [Fact]
-    public void SteppingAnOlderRuntime_TakesTheDefaultsBack()
-    {
-        var first = NewHost();
-        var second = NewHost();
-        Assert.Same(second.Runtime.Timers.Scaled, ObservableSystem.DefaultTimeProvider);
-        first.Step();
-        Assert.Same(first.Runtime.Timers.Scaled, ObservableSystem.DefaultTimeProvider);
     }
 
     [Fact]

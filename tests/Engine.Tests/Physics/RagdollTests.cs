@@ -44,7 +44,9 @@ public class RagdollTests
         hips.AddForce(new Vector3(2f, 0f, 0f), ForceMode.VelocityChange);   // a knock, or the pair balances upright
         host.RunFor(3f);
 
-        Assert.True(hips.transform.position.Y < 0.6f, hips.transform.position.ToString());
+        // It fell over and came to rest on the floor; the joint holds the pair together.
+        Assert.True(hips.transform.position.Y < 1.1f && hips.transform.position.Y > 0f, hips.transform.position.ToString());
+        Assert.True(hips.velocity.Length() < 0.5f && thigh.velocity.Length() < 0.5f, $"{hips.velocity} {thigh.velocity}");
         Vector3 hipEnd = hips.transform.TransformPoint(new Vector3(0f, -0.6f, 0f) + joint.anchor);
         Vector3 thighTop = thigh.transform.TransformPoint(joint.anchor);
         Assert.True(Vector3.Distance(hipEnd, thighTop) < 0.05f);

@@ -6,7 +6,7 @@ namespace Engine.Tests.Platform;
 public class AdCardTests
 {
     [Fact]
-    public void Rewarded_video_can_be_closed_at_its_end_and_pays_in_the_frame_after_the_card_goes()
+    public void RewardedVideoCanBeClosedAtItsEnd_AndPaysInTheFrame_AfterTheCardGoes()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         f.net.Show(AdKind.Rewarded, Video, "video_x3_gold_end_game");
@@ -36,7 +36,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void Interstitial_opens_its_close_button_after_its_seconds_reports_clicks_and_never_a_reward()
+    public void Interstitial_OpensItsCloseButtonAfterItsSeconds_ReportsClicks_NeverAReward()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Interstitial, Inter);
         f.net.Show(AdKind.Interstitial, Inter, "video_reward_revive");
@@ -58,7 +58,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void The_card_takes_every_press_so_the_game_behind_gets_none()
+    public void Card_TakesEveryPress_TheGameBehindGetsNone()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         var canvas = GameObject.Create<RectTransform>("game").AddComponent<Canvas>();
@@ -80,7 +80,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void Sound_is_paused_while_a_card_is_up_whatever_is_set_meanwhile_and_comes_back_as_it_was()
+    public void SoundIsPaused_WhileACardIsUpWhateverIsSetMeanwhile_AndComesBackAsItWas()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         var audio = f.host.Runtime.Audio;
@@ -102,7 +102,7 @@ public class AdCardTests
     [Theory]
     [InlineData(2f)]
     [InlineData(5f)]
-    public void Closing_the_app_during_a_video_grants_nothing_and_reports_nothing_more(float closeAfter)
+    public void ClosingTheAppDuringAVideoGrantsNothing_AndReportsNothingMore(float closeAfter)
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         f.net.Show(AdKind.Rewarded, Video, "p");
@@ -119,7 +119,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void App_open_advert_presents_pays_and_dismisses_once_and_never_over_another_advert()
+    public void AppOpenAdvert_PresentsPaysAndDismissesOnce_NeverOverAnotherAdvert()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         AppOpenSdk appOpen = f.net;
@@ -160,7 +160,7 @@ public class AdCardTests
     }
 
     [Fact]
-    public void A_video_does_not_run_on_while_the_app_is_in_the_background()
+    public void Video_WhileTheAppIsInTheBackground_DoesNotRunOn()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Rewarded, Video);
         var app = ApplicationEvents.Of(f.host.Runtime.Services);

@@ -16,14 +16,14 @@ public class AdUnitIdFormsTests
     [InlineData("open-0123456789abcdef-0123456789abcdef", false, false)]
     [InlineData("shut-0123456789abcdef/0123456789abcdef", false, false)]
     [InlineData("open-0123456789abcdef/0123456789abcdeX", false, false)]
-    public void Unit_identifier_forms(string text, bool mediation, bool appOpen)
+    public void UnitIdentifier_Forms(string text, bool mediation, bool appOpen)
     {
         Assert.Equal(mediation, AdUnitIdForms.IsMediationUnitId(text));
         Assert.Equal(appOpen, AdUnitIdForms.IsAppOpenUnitId(text));
     }
 
     [Fact]
-    public void Sdk_key_is_86_letters_digits_dashes_or_underscores()
+    public void SdkKey_Is86LettersDigitsDashesOrUnderscores()
     {
         Assert.True(AdUnitIdForms.IsSdkKey(AdNetworkFixture.Key));
         Assert.False(AdUnitIdForms.IsSdkKey(AdNetworkFixture.Key[..85]));

@@ -3,7 +3,7 @@ namespace Engine.Tests.Platform;
 public class ApplicationEventsTests
 {
     [Fact]
-    public void Minimising_is_the_background_and_losing_focus_only_a_focus_change()
+    public void MinimisingIsTheBackground_AndLosingFocusOnlyAFocusChange()
     {
         var host = new HeadlessHost();
         var events = ApplicationEvents.Of(host.Runtime.Services);
@@ -22,7 +22,7 @@ public class ApplicationEventsTests
     }
 
     [Fact]
-    public void An_advert_is_the_background_too_and_overlapping_with_a_minimise_gives_one_pause_pair()
+    public void AnAdvertIsTheBackgroundToo_AndOverlappingWithAMinimiseGivesOnePausePair()
     {
         var events = ApplicationEvents.Of(new HeadlessHost().Runtime.Services);
         var pauses = new List<bool>();
@@ -40,7 +40,7 @@ public class ApplicationEventsTests
     }
 
     [Fact]
-    public void An_advert_put_up_by_a_return_reaches_every_handler_after_the_return()
+    public void AnAdvertPutUpByAReturnReachesEveryHandler_AfterTheReturn()
     {
         var events = ApplicationEvents.Of(new HeadlessHost().Runtime.Services);
         var first = new List<bool>();
@@ -57,7 +57,7 @@ public class ApplicationEventsTests
     }
 
     [Fact]
-    public void A_throwing_handler_is_logged_and_the_others_still_run()
+    public void AThrowingHandlerIsLogged_AndTheOthersStillRun()
     {
         var host = new HeadlessHost(rethrow: false);
         var events = ApplicationEvents.Of(host.Runtime.Services);

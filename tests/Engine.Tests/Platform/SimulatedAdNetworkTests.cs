@@ -11,7 +11,7 @@ public class SimulatedAdNetworkTests
     [InlineData(true, 0f, 0f, "video failed 204")]
     [InlineData(true, 1f, 1f, "video failed -1000")]
     [InlineData(false, 0f, 1f, "video failed -1000")]
-    public void Load_ends_after_the_latency_with_the_rolled_outcome(bool online, float failure, float fill, string expected)
+    public void Load_EndsAfterTheLatency_WithTheRolledOutcome(bool online, float failure, float fill, string expected)
     {
         var f = new AdNetworkFixture(Settings(fill, failure, latency: 1f)).Initialised();
         f.device.IsReachable = online;
@@ -26,7 +26,7 @@ public class SimulatedAdNetworkTests
     }
 
     [Fact]
-    public void Fill_and_failure_rates_hold_over_many_loads()
+    public void FillAndFailureRates_HoldOverManyLoads()
     {
         var settings = Settings(fill: 0.7f, failure: 0.2f);
         var random = new Random(7);
@@ -48,7 +48,7 @@ public class SimulatedAdNetworkTests
     [Theory]
     [InlineData("not initialised", AdErrorCodes.NotInitialised)]
     [InlineData("unit not 16 hex digits", AdErrorCodes.InvalidAdUnit)]
-    public void Bad_requests_fail_on_the_next_frame(string fault, int code)
+    public void BadRequests_FailOnTheNextFrame(string fault, int code)
     {
         var f = new AdNetworkFixture();
         if (fault != "not initialised") f.Initialised();
@@ -62,7 +62,7 @@ public class SimulatedAdNetworkTests
     }
 
     [Fact]
-    public void A_unit_that_is_loading_or_loaded_is_not_loaded_again()
+    public void Unit_LoadingOrLoaded_IsNotLoadedAgain()
     {
         var f = new AdNetworkFixture().Initialised();
         f.net.Load(AdKind.Rewarded, Video);
@@ -75,7 +75,7 @@ public class SimulatedAdNetworkTests
     }
 
     [Fact]
-    public void Start_up_takes_the_latency_and_reports_the_country_but_a_malformed_key_never_starts()
+    public void StartUp_TakesTheLatencyAndReportsTheCountry_AMalformedKeyNeverStarts()
     {
         var f = new AdNetworkFixture();
         AdSdkConfiguration? reported = null;
@@ -95,7 +95,7 @@ public class SimulatedAdNetworkTests
     }
 
     [Fact]
-    public void Showing_what_is_not_loaded_or_over_another_advert_fails_to_display()
+    public void Show_NotLoadedOrOverAnotherAdvert_FailsToDisplay()
     {
         var f = new AdNetworkFixture().Initialised().Ready(AdKind.Interstitial, Inter);
         f.net.Show(AdKind.Rewarded, Video, "p");
@@ -111,7 +111,7 @@ public class SimulatedAdNetworkTests
     }
 
     [Fact]
-    public void A_view_that_was_never_created_cannot_be_shown()
+    public void View_NeverCreated_CannotBeShown()
     {
         var f = new AdNetworkFixture().Initialised();
         Assert.Throws<InvalidOperationException>(() => f.net.ShowAdView(Inter));

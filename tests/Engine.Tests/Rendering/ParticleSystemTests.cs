@@ -179,13 +179,16 @@ public class ParticleSystemTests
         var (host, ps) = Make(p =>
         {
             p.main.maxParticles = 500;
-            p.emission.rateOverTime = 400f;
+            p.main.startLifetime = 1f;
+            p.emission.rateOverTime = 600f;
             p.sizeOverLifetime.enabled = true;
             p.colorOverLifetime.enabled = true;
             p.colorOverLifetime.color = Gradient.Between(Color.white, Color.clear);
         });
-        host.Step(30);
-        ps.Advance(Dt);
+        // Warm up until steady: the pool has filled, particles have died and been replaced, so the measured
+        // steps take no path for the first time.
+        host.RunFor(2.5f);
+        Assert.InRange(ps.particleCount, 450, 500);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++) ps.Advance(Dt);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -14,17 +14,19 @@ internal sealed class TempFolder : IDisposable
     }
 }
 
-/// <summary>Captures the engine log for one test and keeps it off the console.</summary>
+/// <summary>
+/// Captures the engine log for one test and keeps it off the console. The log belongs to a runtime, so the
+/// capture makes one: what the test (and threads it starts) logs lands here and nowhere else.
+/// </summary>
 internal sealed class LogCapture : IDisposable
 {
-    readonly bool _wasEnabled = Debug.logEnabled;
-    readonly Action<LogLevel, string>? _previous = Debug.listener;
+    readonly Runtime _runtime = new();
     readonly List<(LogLevel level, string message)> _lines = new();
 
     public LogCapture()
     {
-        Debug.logEnabled = false;
-        Debug.listener = (level, message) => { lock (_lines) _lines.Add((level, message)); };
+        _runtime.Log.enabled = false;
+        _runtime.Log.listener = (level, message) => { lock (_lines) _lines.Add((level, message)); };
     }
 
     public IReadOnlyList<string> Errors
@@ -32,11 +34,7 @@ internal sealed class LogCapture : IDisposable
         get { lock (_lines) return _lines.Where(l => l.level == LogLevel.Error).Select(l => l.message).ToList(); }
     }
 
-    public void Dispose()
-    {
-        Debug.listener = _previous;
-        Debug.logEnabled = _wasEnabled;
-    }
+    public void Dispose() => _runtime.Log.listener = null;
 }
 
 /// <summary>Raw SQL on a store file, for building files the store did not write itself.</summary>

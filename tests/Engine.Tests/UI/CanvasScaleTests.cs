@@ -12,7 +12,7 @@ public class CanvasScaleTests
     [InlineData(1920, 1080, 0.5625f, 3413.33f, 1920f)]
     [InlineData(1280, 720, 0.375f, 3413.33f, 1920f)]
     [InlineData(1080, 2400, 1f, 1080f, 2400f)]
-    public void Default_scale_keeps_the_whole_reference_area_visible(int w, int h, float scale, float cw, float ch)
+    public void DefaultScale_KeepsTheWholeReferenceAreaVisible(int w, int h, float scale, float cw, float ch)
     {
         var f = new UiFixture(w, h);
         f.host.Step();
@@ -41,7 +41,7 @@ public class CanvasScaleTests
     [InlineData(CanvasScaleMode.MatchWidthOrHeight, 0.5f, 1920, 1080, 1f)]
     [InlineData(CanvasScaleMode.Shrink, 0f, 1920, 1080, 1.7778f)]
     [InlineData(CanvasScaleMode.Expand, 0f, 1920, 1080, 0.5625f)]
-    public void Other_scale_modes(CanvasScaleMode mode, float match, int w, int h, float expected)
+    public void OtherScaleModes_ScaleAsNamed(CanvasScaleMode mode, float match, int w, int h, float expected)
         => Assert.Equal(expected, Canvas.ComputeScale(mode, new Vector2(1080, 1920), new Vector2(w, h), match), 3);
 
     // A typical screen: a top bar across the top, a coin counter in the top-right corner, a settings button in
@@ -54,7 +54,7 @@ public class CanvasScaleTests
     [InlineData(1920, 1080)]
     [InlineData(720, 1600)]
     [InlineData(1000, 1000)]
-    public void Anchored_layout_stays_on_screen_without_overlap(int w, int h)
+    public void AnchoredLayout_StaysOnScreen_WithoutOverlap(int w, int h)
     {
         var f = new UiFixture(w, h);
         var root = f.canvas.transform;
@@ -79,7 +79,7 @@ public class CanvasScaleTests
     }
 
     [Fact]
-    public void Window_resize_refits_the_canvas_next_frame()
+    public void WindowResize_RefitsTheCanvasNextFrame()
     {
         var f = new UiFixture(540, 960);
         var corner = UiFixture.Rect("corner", f.canvas.transform, new(1, 1), new(1, 1), new(1, 1), new(0, 0), new(100, 100));
@@ -99,7 +99,7 @@ public class CanvasScaleTests
     [InlineData(540, 960, 1080f, 1920f)]
     [InlineData(1920, 1080, 1080f, 1920f)]
     [InlineData(1080, 2400, 1080f, 1920f)]
-    public void Reference_area_fitter_keeps_a_centred_portrait_column(int w, int h, float cw, float ch)
+    public void ReferenceAreaFitter_KeepsACentredPortraitColumn(int w, int h, float cw, float ch)
     {
         var f = new UiFixture(w, h);
         var column = UiFixture.Rect("column", f.canvas.transform, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);

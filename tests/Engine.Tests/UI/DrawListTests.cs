@@ -6,7 +6,7 @@ namespace Engine.Tests.UI;
 public class DrawListTests
 {
     [Fact]
-    public void Group_alpha_multiplies_down_the_tree_and_masks_clip_their_children_only()
+    public void GroupAlpha_MultipliesDownTheTree_MasksClipTheirChildrenOnly()
     {
         var f = new UiFixture(540, 960);
         var outer = f.Panel("outer", null, Vector2.Zero, new Vector2(600, 600));
@@ -36,7 +36,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Toggle_flips_on_click_shows_its_mark_and_reports_the_value()
+    public void Toggle_OnClick_FlipsShowsItsMarkAndReportsTheValue()
     {
         var f = new UiFixture(540, 960);
         var box = f.Panel("toggle", null, Vector2.Zero, new Vector2(200, 200));

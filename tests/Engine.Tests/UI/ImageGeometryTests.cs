@@ -24,7 +24,7 @@ public class ImageGeometryTests
     [InlineData(Image.FillMethod.Radial360, 2, 1f, 1f, 0.02f, 0.98f, float.NaN, float.NaN)]
     // from the bottom: half covers the left half
     [InlineData(Image.FillMethod.Radial360, 0, 0.5f, 0.5f, 0.25f, 0.5f, 0.75f, 0.5f)]
-    public void Fill_amount_clips_the_geometry(Image.FillMethod method, int origin, float amount, float fraction,
+    public void FillAmount_ClipsTheGeometry(Image.FillMethod method, int origin, float amount, float fraction,
         float inX, float inY, float outX, float outY)
     {
         var mesh = new UiMesh();
@@ -36,7 +36,7 @@ public class ImageGeometryTests
     }
 
     [Fact]
-    public void Counter_clockwise_radial_fills_the_other_side()
+    public void CounterClockwiseRadial_FillsTheOtherSide()
     {
         var mesh = new UiMesh();
         ImageGeometry.Filled(mesh, Box, null, Image.FillMethod.Radial360, (int)Image.Origin360.Top, 0.25f, clockwise: false);
@@ -45,7 +45,7 @@ public class ImageGeometryTests
     }
 
     [Fact]
-    public void Radial_texture_coordinates_follow_the_position()
+    public void RadialTextureCoordinates_FollowThePosition()
     {
         var tex = new Texture2D(64, 32);
         var sprite = new Sprite(tex, new Rect(16, 0, 32, 32));
@@ -64,7 +64,7 @@ public class ImageGeometryTests
     [InlineData(300f, 120f, 10f, 20f)]
     [InlineData(15f, 120f, 7.5f, 20f)]    // narrower than both borders: they shrink together
     [InlineData(300f, 30f, 10f, 15f)]
-    public void Sliced_keeps_borders_and_shrinks_them_only_when_too_small(float w, float h, float left, float bottom)
+    public void Sliced_KeepsBorders_ShrinksThemOnlyWhenTooSmall(float w, float h, float left, float bottom)
     {
         var tex = new Texture2D(40, 60);
         var sprite = new Sprite(tex, border: new Vector4(10, 20, 10, 20));
@@ -84,7 +84,7 @@ public class ImageGeometryTests
     }
 
     [Fact]
-    public void Image_rebuilds_its_mesh_only_when_something_changed()
+    public void Image_RebuildsItsMeshOnlyWhenSomethingChanged()
     {
         var f = new UiFixture(540, 960);
         var img = f.Panel("fill", null, Vector2.Zero, new Vector2(400, 200));

@@ -41,7 +41,7 @@ public class PagedScrollViewTests
     [InlineData(1.6f, 60, 2)]
     [InlineData(-0.4f, 30, 0)]   // pulled past the first page: springs back
     [InlineData(2.8f, 90, 2)]    // past the last page
-    public void Slow_drag_snaps_to_the_nearest_page(float pages, int frames, int expected)
+    public void SlowDrag_SnapsToTheNearestPage(float pages, int frames, int expected)
     {
         var p = new Pages();
         var from = p.Centre + new Vector2(p.Px(400), 0);
@@ -54,7 +54,7 @@ public class PagedScrollViewTests
     }
 
     [Fact]
-    public void Quick_flick_turns_the_page_and_a_stop_before_release_does_not()
+    public void QuickFlick_TurnsThePage_AStopBeforeReleaseDoesNot()
     {
         var p = new Pages();
         var from = p.Centre + new Vector2(p.Px(300), 0);
@@ -73,7 +73,7 @@ public class PagedScrollViewTests
     }
 
     [Fact]
-    public void Swiping_over_a_button_scrolls_without_clicking_it_and_a_tap_still_clicks()
+    public void SwipeOverAButton_ScrollsWithoutClickingIt_ATapStillClicks()
     {
         var p = new Pages();
         var at = p.f.WindowPoint((RectTransform)p.item.button.transform);
@@ -89,7 +89,7 @@ public class PagedScrollViewTests
     }
 
     [Fact]
-    public void SnapTo_animates_clamps_and_reports_the_page()
+    public void SnapTo_AnimatesClampsAndReportsThePage()
     {
         var p = new Pages();
         p.view.SnapTo(7);

@@ -8,7 +8,7 @@ public class PointerRoutingTests
     static readonly Vector2 Size = new(300, 200);
 
     [Fact]
-    public void Topmost_sibling_takes_the_click_and_sibling_order_changes_it()
+    public void TopmostSibling_TakesTheClick_SiblingOrderChangesIt()
     {
         var f = new UiFixture(540, 960);
         var (under, underClicks) = f.NewButton("under", null, Vector2.Zero, Size);
@@ -28,7 +28,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Canvas_with_higher_sorting_order_is_on_top_whatever_the_creation_order()
+    public void Canvas_WithHigherSortingOrder_IsOnTopWhateverTheCreationOrder()
     {
         var f = new UiFixture(540, 960, sortingOrder: 5);
         var low = f.NewCanvas("low", 0);
@@ -44,7 +44,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Canvas_group_that_does_not_block_lets_the_click_through()
+    public void CanvasGroup_ThatDoesNotBlock_LetsTheClickThrough()
     {
         var f = new UiFixture(540, 960);
         var (button, clicks) = f.NewButton("button", null, Vector2.Zero, Size);
@@ -63,7 +63,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Inactive_disabled_and_non_interactable_buttons_do_not_fire()
+    public void Button_InactiveDisabledOrNotInteractable_DoesNotFire()
     {
         var f = new UiFixture(540, 960);
         var (button, clicks) = f.NewButton("button", null, Vector2.Zero, Size);
@@ -92,7 +92,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Click_needs_press_and_release_on_the_same_button()
+    public void Click_NeedsPressAndReleaseOnTheSameButton()
     {
         var f = new UiFixture(540, 960);
         var (a, aClicks) = f.NewButton("a", null, new Vector2(-300, 0), Size);
@@ -117,7 +117,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Press_on_ui_is_consumed_until_released_and_a_press_elsewhere_is_not()
+    public void PressOnUi_IsConsumedUntilReleased_APressElsewhereIsNot()
     {
         var f = new UiFixture(540, 960);
         var (button, _) = f.NewButton("button", null, Vector2.Zero, Size);
@@ -140,7 +140,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Mask_hides_children_from_the_pointer_outside_its_rect()
+    public void Mask_HidesChildrenFromThePointerOutsideItsRect()
     {
         var f = new UiFixture(540, 960);
         var view = f.Panel("view", null, Vector2.Zero, new Vector2(400, 400));
@@ -157,7 +157,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Click_feedback_hook_and_press_pop_run_and_the_scale_comes_back()
+    public void ClickFeedbackAndPressPop_Run_AndTheScaleComesBack()
     {
         var f = new UiFixture(540, 960);
         var (button, clicks) = f.NewButton("button", null, Vector2.Zero, Size);
@@ -182,7 +182,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Routing_and_drawing_allocate_nothing_in_a_steady_frame()
+    public void RoutingAndDrawing_InASteadyFrame_AllocateNothing()
     {
         var f = new UiFixture(540, 960);
         var group = f.Panel("panel", null, Vector2.Zero, new Vector2(800, 800)).gameObject.AddComponent<CanvasGroup>();

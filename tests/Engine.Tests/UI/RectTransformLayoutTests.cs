@@ -29,7 +29,7 @@ public class RectTransformLayoutTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Anchors_pivot_and_size_place_the_rect(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Vector2 worldMin, Vector2 worldMax)
+    public void AnchorsPivotAndSize_PlaceTheRect(Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Vector2 worldMin, Vector2 worldMax)
     {
         _ = new HeadlessHost();
         var parent = (RectTransform)GameObject.Create<RectTransform>("parent").transform;
@@ -46,7 +46,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Parent_resize_keeps_stretched_and_corner_children_in_place()
+    public void ParentResize_KeepsStretchedAndCornerChildrenInPlace()
     {
         _ = new HeadlessHost();
         var parent = (RectTransform)GameObject.Create<RectTransform>("parent").transform;
@@ -71,7 +71,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Offsets_localPosition_and_reparenting_agree_with_the_anchored_position()
+    public void OffsetsLocalPositionAndReparenting_AgreeWithTheAnchoredPosition()
     {
         _ = new HeadlessHost();
         var a = (RectTransform)GameObject.Create<RectTransform>("a").transform;

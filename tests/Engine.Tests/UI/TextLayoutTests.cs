@@ -15,7 +15,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Wraps_at_spaces_breaks_long_words_and_honours_newlines()
+    public void Wrap_BreaksAtSpacesAndInLongWords_AndHonoursNewlines()
     {
         var f = new UiFixture();
         // 4 letters = 220 units at size 100; "abcd efgh" = 465 does not fit 400.
@@ -38,7 +38,7 @@ public class TextLayoutTests
     [InlineData(TextAnchor.UpperLeft, -300f, 150f - 90f)]
     [InlineData(TextAnchor.MiddleCenter, -110f, 60f - 90f)]
     [InlineData(TextAnchor.LowerRight, 300f - 220f, -150f + 120f - 90f)]
-    public void Alignment_places_line_and_block(TextAnchor anchor, float x, float baseline)
+    public void Alignment_PlacesLineAndBlock(TextAnchor anchor, float x, float baseline)
     {
         var f = new UiFixture();
         var t = NewText(f, "abcd", new Vector2(600, 300));
@@ -49,7 +49,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Best_fit_takes_the_largest_size_that_fits_and_truncate_keeps_whole_lines()
+    public void BestFit_TakesTheLargestSizeThatFits_TruncateKeepsWholeLines()
     {
         var f = new UiFixture();
         var t = NewText(f, "abcdefghij", new Vector2(550, 400));
@@ -72,7 +72,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Preferred_size_and_a_new_measurer_relayout()
+    public void PreferredSize_AndANewMeasurer_LayOutAgain()
     {
         var f = new UiFixture();
         var t = NewText(f, "abcd\nab", new Vector2(100, 100));

@@ -14,7 +14,7 @@ public class AdManagerOperationTests
     [InlineData(0, false, false, true, "", true)]
     [InlineData(3, true, true, false, "", false)]
     [InlineData(-1, true, true, false, "", false)]
-    public void IsInterstitialLoaded_by_kind_id(int id, bool video, bool inter, bool expected, string load, bool closeCalled)
+    public void IsInterstitialLoaded_ByKindId(int id, bool video, bool inter, bool expected, string load, bool closeCalled)
     {
         var f = new AdsFixture();
         if (video) f.sdk.ready.Add(AdKind.Rewarded);
@@ -28,7 +28,7 @@ public class AdManagerOperationTests
     }
 
     [Fact]
-    public void ShowInterstitial_of_kind_0_answers_true_and_shows_nothing()
+    public void ShowInterstitial_OfKind0_AnswersTrueAndShowsNothing()
     {
         var f = new AdsFixture();
         Assert.True(f.ads.ShowInterstitial("p", 0));
@@ -37,7 +37,7 @@ public class AdManagerOperationTests
     }
 
     [Fact]
-    public void A_later_registration_replaces_every_listener()
+    public void LaterRegistration_ReplacesEveryListener()
     {
         var f = new AdsFixture();
         var calls = new List<string>();
@@ -60,7 +60,7 @@ public class AdManagerOperationTests
 
     [Theory]
     [MemberData(nameof(Unsupported))]
-    public void Operations_the_manager_does_not_offer_fail_loudly(string name, Action<AdManager> call)
+    public void OperationsTheManagerDoesNotOffer_FailLoudly(string name, Action<AdManager> call)
     {
         var f = new AdsFixture();
         var e = Assert.Throws<NotSupportedException>(() => call(f.ads));
@@ -68,7 +68,7 @@ public class AdManagerOperationTests
     }
 
     [Fact]
-    public void Banner_operations_report_as_the_listener_interface_says()
+    public void BannerOperations_ReportAsTheListenerInterfaceSays()
     {
         var f = new AdsFixture();
         var errors = new List<string>();
@@ -90,7 +90,7 @@ public class AdManagerOperationTests
     }
 
     [Fact]
-    public void The_first_ad_manager_is_kept_across_scenes_and_in_the_registry_and_a_second_removes_itself()
+    public void FirstAdManager_IsKeptAcrossScenesAndInTheRegistry_ASecondRemovesItself()
     {
         var f = new AdsFixture();
         var first = f.ads;
@@ -110,7 +110,7 @@ public class AdManagerOperationTests
     }
 
     [Fact]
-    public void Registry_slots_fill_only_while_empty_and_unknown_kinds_are_ignored()
+    public void RegistrySlots_FillOnlyWhileEmpty_UnknownKindsAreIgnored()
     {
         var host = new HeadlessHost();
         Runtime.Current = host.Runtime;
@@ -129,7 +129,7 @@ public class AdManagerOperationTests
     }
 
     [Fact]
-    public void A_scene_that_only_adds_the_manager_gets_an_adapter_from_the_game_settings()
+    public void SceneThatOnlyAddsTheManager_GetsAnAdapterFromTheGameSettings()
     {
         var host = new HeadlessHost();
         Runtime.Current = host.Runtime;

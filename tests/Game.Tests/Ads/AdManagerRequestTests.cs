@@ -18,7 +18,7 @@ public class AdManagerRequestTests
     [InlineData(true, "none", false, false, RewardAdStatus.NoVideoNoInterstitialReward, "No Video!", "", "", "Interstitial")]
     [InlineData(true, "rewardedInter", true, true, RewardAdStatus.ShowInterstitialReward, null, "RewardedInterstitial", "Monetize_no_reward", "")]
     [InlineData(true, "inter", true, true, RewardAdStatus.NoVideoNoInterstitialReward, "No Video!", "", "Monetize_no_reward Monetize_no_interstitial Monetize_no_reward_no_interstitial", "RewardedInterstitial")]
-    public void A_request_answers_what_will_play_and_which_toast_to_show(bool online, string loaded, bool interReward, bool autoLog,
+    public void Request_AnswersWhatWillPlay_AndWhichToastToShow(bool online, string loaded, bool interReward, bool autoLog,
         RewardAdStatus status, string? toast, string shown, string events, string fallbackLoads)
     {
         var flags = AdFormatFlags.Inter | AdFormatFlags.Reward | (interReward ? AdFormatFlags.Inter_Reward : 0);
@@ -41,7 +41,7 @@ public class AdManagerRequestTests
     }
 
     [Fact]
-    public void The_reward_comes_only_through_the_callback_and_logs_the_placement()
+    public void Reward_ComesOnlyThroughTheCallback_AndLogsThePlacement()
     {
         var f = new AdsFixture();
         f.sdk.ready.Add(AdKind.Rewarded);
@@ -56,7 +56,7 @@ public class AdManagerRequestTests
     }
 
     [Fact]
-    public void An_interstitial_in_place_of_a_video_pays_nothing()
+    public void InterstitialInPlaceOfAVideo_PaysNothing()
     {
         var f = new AdsFixture();
         f.sdk.ready.Add(AdKind.Interstitial);
@@ -68,7 +68,7 @@ public class AdManagerRequestTests
     }
 
     [Fact]
-    public void Of_two_requests_in_a_row_only_the_second_callback_is_kept_and_it_receives_a_late_reward_of_the_first()
+    public void TwoRequestsInARow_KeepOnlyTheSecondCallback_WhichReceivesALateRewardOfTheFirst()
     {
         var f = new AdsFixture();
         var first = new List<int>();
@@ -90,7 +90,7 @@ public class AdManagerRequestTests
     }
 
     [Fact]
-    public void The_reward_reaches_a_caller_whose_screen_has_closed_and_the_caller_can_tell()
+    public void Reward_ReachesACallerWhoseScreenHasClosed_AndTheCallerCanTell()
     {
         var f = new AdsFixture();
         var screen = new GameObject("lose screen").AddComponent<Screen>();
@@ -105,7 +105,7 @@ public class AdManagerRequestTests
     }
 
     [Fact]
-    public void A_request_without_an_ad_manager_shows_No_Video()
+    public void Request_WithoutAnAdManager_ShowsNoVideo()
     {
         var host = new HeadlessHost();
         Runtime.Current = host.Runtime;
@@ -115,7 +115,7 @@ public class AdManagerRequestTests
     }
 
     [Fact]
-    public void Until_the_analytics_service_is_up_the_events_are_dropped()
+    public void Events_UntilTheAnalyticsServiceIsUp_AreDropped()
     {
         var f = new AdsFixture();
         f.gameService.ServicesInitialized = false;

@@ -11,7 +11,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void The_three_units_are_tried_in_turn_then_loading_stops_until_a_dismissal()
+    public void ThreeUnits_AreTriedInTurn_ThenLoadingStopsUntilADismissal()
     {
         var (f, m) = Make();
         var units = AdsFixture.Settings().AppOpenUnitIds;
@@ -34,7 +34,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void The_first_advert_of_a_run_shows_at_once_and_later_ones_wait_for_a_return()
+    public void FirstAdvertOfARun_ShowsAtOnce_LaterOnesWaitForAReturn()
     {
         var (f, m) = Make();
         m.LoadAd();
@@ -54,7 +54,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void It_is_shown_once_however_often_it_is_asked_before_it_is_presented()
+    public void Advert_AskedOftenBeforeItIsPresented_IsShownOnce()
     {
         var (f, m) = Make();
         m.isFirtShow = true;
@@ -68,7 +68,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void A_failed_presentation_drops_the_advert_and_loads_from_the_first_unit()
+    public void FailedPresentation_DropsTheAdvert_AndLoadsFromTheFirstUnit()
     {
         var (f, m) = Make();
         m.isFirtShow = true;
@@ -84,7 +84,7 @@ public class AppOpenAdManagerTests
     }
 
     [Fact]
-    public void One_request_at_a_time()
+    public void Requests_OneAtATime()
     {
         var (f, m) = Make();
         m.LoadAd();

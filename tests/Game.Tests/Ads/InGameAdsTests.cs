@@ -8,7 +8,7 @@ namespace Game.Tests.Ads;
 public class InGameAdsTests
 {
     [Fact]
-    public void The_main_scene_starts_the_network_and_a_paid_video_resets_the_play_counter()
+    public void MainScene_StartsTheNetwork_APaidVideoResetsThePlayCounter()
     {
         using var world = new GameWorld();
         var sdk = new FakeAdSdk();

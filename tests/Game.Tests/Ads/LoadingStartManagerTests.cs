@@ -10,7 +10,7 @@ public class LoadingStartManagerTests
     [InlineData(5.0f, 1f, 1f, true)]
     [InlineData(5.1f, 1f, 0.25f, true)]
     [InlineData(5.2f, 1f, 0f, false)]
-    public void The_bar_fills_over_five_seconds_then_the_overlay_fades_and_is_gone_at_5_2(float seconds, float fill, float alpha, bool active)
+    public void Bar_FillsOverFiveSeconds_ThenTheOverlayFadesAndIsGoneAt5Point2(float seconds, float fill, float alpha, bool active)
     {
         var host = new HeadlessHost(frameTime: 0.05f);
         Runtime.Current = host.Runtime;
@@ -30,7 +30,7 @@ public class LoadingStartManagerTests
     [InlineData(true, true, "pause", false, true)]
     [InlineData(false, true, "pause", false, false)]
     [InlineData(true, false, "pause resume", false, true)]
-    public void A_return_to_the_foreground_shows_an_app_open_advert_unless_one_was_just_held_back(bool isShowAds, bool loaded, string reports, bool shown, bool after)
+    public void ReturnToTheForeground_ShowsAnAppOpenAdvert_UnlessOneWasJustHeldBack(bool isShowAds, bool loaded, string reports, bool shown, bool after)
     {
         var f = new AdsFixture();
         var overlay = StartupOverlay.Create();
@@ -54,7 +54,7 @@ public class LoadingStartManagerTests
     }
 
     [Fact]
-    public void At_start_the_app_open_network_is_started_and_then_asked_for_an_advert()
+    public void Start_StartsTheAppOpenNetwork_ThenAsksForAnAdvert()
     {
         var f = new AdsFixture();
         StartupOverlay.Create();

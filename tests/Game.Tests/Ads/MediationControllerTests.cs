@@ -6,7 +6,7 @@ namespace Game.Tests.Ads;
 public class MediationControllerTests
 {
     [Fact]
-    public void Init_hands_the_network_the_device_id_and_key_once_and_formats_load_when_it_answers()
+    public void Init_HandsTheNetworkTheDeviceIdAndKeyOnce_FormatsLoadWhenItAnswers()
     {
         var f = new AdsFixture(AdFormatFlags.Inter | AdFormatFlags.Reward | AdFormatFlags.Banner, initialise: false);
         f.ads.Init();
@@ -30,14 +30,14 @@ public class MediationControllerTests
     [InlineData(6, 64)]
     [InlineData(7, 64)]
     [InlineData(40, 64)]
-    public void Retry_delays_double_up_to_64_seconds(int attempt, double seconds)
+    public void RetryDelays_DoubleUpTo64Seconds(int attempt, double seconds)
         => Assert.Equal(seconds, MediationController.RetryDelaySeconds(attempt));
 
     [Theory]
     [InlineData(AdKind.Interstitial)]
     [InlineData(AdKind.Rewarded)]
     [InlineData(AdKind.RewardedInterstitial)]
-    public void Failed_loads_retry_after_2_4_and_8_seconds_and_a_load_resets_the_back_off(AdKind kind)
+    public void FailedLoads_RetryAfter2And4And8Seconds_ALoadResetsTheBackOff(AdKind kind)
     {
         var f = new AdsFixture(AdFormatFlags.Inter | AdFormatFlags.Reward | AdFormatFlags.Inter_Reward);
         var events = f.sdk.Events(kind);
@@ -61,7 +61,7 @@ public class MediationControllerTests
     }
 
     [Fact]
-    public void Only_one_retry_waits_per_format_and_a_load_cancels_it()
+    public void Retry_OnlyOneWaitsPerFormat_ALoadCancelsIt()
     {
         var f = new AdsFixture();
         var events = f.sdk.Events(AdKind.Rewarded);
@@ -91,7 +91,7 @@ public class MediationControllerTests
     [InlineData(AdKind.Rewarded, "displayFailed", "", "", true)]
     [InlineData(AdKind.Banner, "revenue", "", "banner/banner", false)]
     [InlineData(AdKind.Banner, "clicked", "", "", false)]
-    public void Network_events_become_attribution_revenue_and_reloads(AdKind kind, string ev, string attribution, string revenue, bool reloads)
+    public void NetworkEvents_BecomeAttributionRevenueAndReloads(AdKind kind, string ev, string attribution, string revenue, bool reloads)
     {
         var f = new AdsFixture(AdFormatFlags.Inter | AdFormatFlags.Reward | AdFormatFlags.Banner);
         var e = f.sdk.Events(kind);
@@ -119,7 +119,7 @@ public class MediationControllerTests
     }
 
     [Fact]
-    public void A_click_on_an_interstitial_resets_its_back_off()
+    public void ClickOnAnInterstitial_ResetsItsBackOff()
     {
         var f = new AdsFixture();
         var e = f.sdk.Events(AdKind.Interstitial);
@@ -135,7 +135,7 @@ public class MediationControllerTests
     [InlineData(false, true, false, true)]
     [InlineData(false, false, false, false)]
     [InlineData(true, true, true, false)]
-    public void Showing_a_full_screen_advert_clears_IsShowAds_and_showing_nothing_leaves_it_alone(bool ready, bool before, bool shown, bool after)
+    public void FullScreenAdvert_WhenShown_ClearsIsShowAds_ShowingNothingLeavesItAlone(bool ready, bool before, bool shown, bool after)
     {
         foreach (var kind in new[] { AdKind.Interstitial, AdKind.Rewarded })
         {
@@ -150,7 +150,7 @@ public class MediationControllerTests
     }
 
     [Fact]
-    public void A_reward_event_calls_the_ad_managers_reward_callback_with_1()
+    public void RewardEvent_CallsTheAdManagersRewardCallbackWith1()
     {
         var f = new AdsFixture(AdFormatFlags.Inter | AdFormatFlags.Reward | AdFormatFlags.Inter_Reward);
         var got = new List<int>();
@@ -161,7 +161,7 @@ public class MediationControllerTests
     }
 
     [Fact]
-    public void Without_a_network_nothing_is_ready_and_nothing_breaks()
+    public void WithoutANetwork_NothingIsReady_AndNothingBreaks()
     {
         var host = new HeadlessHost();
         Runtime.Current = host.Runtime;

@@ -18,7 +18,7 @@ public class SettingsTests
     static string Shipped => File.ReadAllText(Path.Combine(ContentFolder(), GameSettings.FileName));
 
     [Fact]
-    public void The_shipped_settings_load_with_the_formats_the_game_needs()
+    public void ShippedSettings_LoadWithTheFormatsTheGameNeeds()
     {
         var s = GameSettings.Load(ContentFolder());
         Assert.Equal(AdFormatFlags.Inter | AdFormatFlags.Reward, s.Ads.TypeAdsUse);
@@ -52,7 +52,7 @@ public class SettingsTests
     [InlineData("promotion.timeToLoadPromo=0", "promotion.timeToLoadPromo")]
     [InlineData("-ads.sdkKey", "ads")]
     [InlineData("-ads", "")]
-    public void A_malformed_field_stops_start_up_naming_the_file_and_the_field(string change, string field)
+    public void MalformedField_StopsStartUp_NamingTheFileAndTheField(string change, string field)
     {
         var root = JsonNode.Parse(Shipped)!.AsObject();
         bool remove = change.StartsWith('-');
@@ -70,7 +70,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void A_file_that_is_not_json_or_is_missing_is_reported_as_such()
+    public void FileNotJsonOrMissing_IsReportedAsSuch()
     {
         var bad = Assert.Throws<SettingsException>(() => GameSettings.Parse("{ \"ads\": "));
         Assert.StartsWith("settings.json", bad.Message);
@@ -83,7 +83,7 @@ public class SettingsTests
     [InlineData(float.NaN, float.NaN, float.NaN, 0.9f, 1.5f, 0.05f)]
     [InlineData(0f, float.NaN, float.NaN, 0f, 1.5f, 0.05f)]
     [InlineData(float.NaN, 20f, 1f, 0.9f, 20f, 1f)]
-    public void The_command_line_overrides_fill_latency_and_failure(float fill, float latency, float failure, float expFill, float expLatency, float expFailure)
+    public void CommandLine_OverridesFillLatencyAndFailure(float fill, float latency, float failure, float expFill, float expLatency, float expFailure)
     {
         static float? Given(float v) => float.IsNaN(v) ? null : v;
         var s = new AdNetworkSettings().ToSimulated(Given(fill), Given(latency), Given(failure));

@@ -56,7 +56,7 @@ public class SimulatedNetworkPlayTests
     }
 
     [Fact]
-    public void A_watched_video_pays_once_with_the_sound_paused_meanwhile_and_the_next_one_loads()
+    public void WatchedVideo_PaysOnceWithTheSoundPaused_AndTheNextOneLoads()
     {
         var p = new Play();
         p.host.RunUntil("a video loads", () => p.VideoReady, 200);
@@ -76,7 +76,7 @@ public class SimulatedNetworkPlayTests
     }
 
     [Fact]
-    public void Asking_again_while_the_video_reloads_plays_the_interstitial_with_no_toast_and_no_reward()
+    public void AskingAgainWhileTheVideoReloads_PlaysTheInterstitial_NoToastNoReward()
     {
         var p = new Play();
         p.host.RunUntil("both formats load", () => p.VideoReady && p.ads.Mediation.IsLoadInterstitial(), 200);
@@ -95,7 +95,7 @@ public class SimulatedNetworkPlayTests
     [Theory]
     [InlineData(0f, true, "No Video!")]
     [InlineData(1f, false, "No Internet!")]
-    public void Without_fill_or_without_network_the_player_gets_a_toast_and_nothing_plays(float fill, bool online, string toast)
+    public void WithoutFillOrNetwork_ThePlayerGetsAToast_AndNothingPlays(float fill, bool online, string toast)
     {
         var p = new Play(fill, online);
         p.Seconds(5f);
@@ -105,7 +105,7 @@ public class SimulatedNetworkPlayTests
     }
 
     [Fact]
-    public void A_video_is_its_own_trip_to_the_background_so_its_return_shows_no_app_open_advert_and_the_next_does()
+    public void AVideoIsItsOwnTripToTheBackground_SoItsReturnShowsNoAppOpenAdvert_AndTheNextDoes()
     {
         var p = new Play(overlay: true);
         var events = ApplicationEvents.current;
@@ -130,7 +130,7 @@ public class SimulatedNetworkPlayTests
     }
 
     [Fact]
-    public void A_video_is_only_ever_shown_when_the_player_asks()
+    public void Video_IsOnlyEverShownWhenThePlayerAsks()
     {
         var p = new Play();
         p.Seconds(30f);

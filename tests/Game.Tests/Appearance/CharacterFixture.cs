@@ -15,12 +15,12 @@ public sealed class CharacterFixture
         Parts = CharacterBuilder.Build(new GameObject("Character"));
     }
 
-    static readonly MaterialPropertyBlock Block = new();
-
+    // A block per read: tests run in parallel, and a shared one would be filled by two at once.
     public static Texture2D? MainTexture(Renderer r)
     {
-        r.GetPropertyBlock(Block);
-        return Block.GetTexture(CharacterSkin.MAIN_TEXTURE_ID);
+        var block = new MaterialPropertyBlock();
+        r.GetPropertyBlock(block);
+        return block.GetTexture(CharacterSkin.MAIN_TEXTURE_ID);
     }
 
     public static bool Shown(GameObject? go) => go != null && go.activeSelf;

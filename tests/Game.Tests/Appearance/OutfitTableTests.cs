@@ -1,7 +1,9 @@
+using Game.Tests.Support;
 using CashJet;
 
 namespace Game.Tests.Appearance;
 
+[Collection(MeasurementCollection.Name)]
 public class OutfitTableTests
 {
     const string Unchanged = "(unchanged)";

@@ -1,7 +1,9 @@
+using Game.Tests.Support;
 using CashJet;
 
 namespace Game.Tests.Appearance;
 
+[Collection(MeasurementCollection.Name)]
 public class RagdollTests
 {
     [Fact]
@@ -18,12 +20,16 @@ public class RagdollTests
         Assert.All(ragdoll.rg, rb => Assert.True(rb.isKinematic));
         Assert.All(ragdoll.partTurnOff, p => Assert.False(p.activeSelf));
 
+        float startY = body.Bone(Bones.Hips).position.Y;
+
         body.animator.enabled = false;
         ragdoll.Drop();
         f.World.Host.RunFor(3f);
 
+        // It fell and lies on the floor, not through it; how high the hips rest depends on how it landed.
         var hips = body.Bone(Bones.Hips).position;
-        Assert.InRange(hips.Y, -0.5f, 2f);
+        Assert.True(hips.Y < startY - 1f, $"hips at {hips.Y} after starting at {startY}");
+        Assert.All(ragdoll.rg, rb => Assert.True(rb.transform.position.Y > -0.5f, $"{rb.name} at {rb.transform.position}"));
         // Every bone stays near its parent: the joints hold.
         var thigh = body.Bone(Bones.UpperLegL).position;
         var shin = body.Bone(Bones.LowerLegL).position;

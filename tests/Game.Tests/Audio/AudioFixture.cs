@@ -11,10 +11,9 @@ public sealed class FilledSoundData
     {
         // The table is only written to, so it needs no scene around it.
         Data = new SoundData();
-        Action<LogLevel, string> listen = (level, message) => { if (level != LogLevel.Info) Warnings.Add(message); };
-        Debug.listener += listen;
-        try { SoundBank.Fill(Data, RepoPaths.Content); }
-        finally { Debug.listener -= listen; }
+        using var log = new Game.Tests.Support.LogCapture();
+        SoundBank.Fill(Data, RepoPaths.Content);
+        lock (log.Lines) Warnings.AddRange(log.Lines.Where(l => l.level != LogLevel.Info).Select(l => l.message));
     }
 
     /// <summary>Every clip field of the table with its name; arrays and lists by element ("hit[1]").</summary>

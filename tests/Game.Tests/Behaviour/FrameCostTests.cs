@@ -3,6 +3,7 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Behaviour;
 
+[Collection(MeasurementCollection.Name)]
 public class FrameCostTests
 {
     [Fact]

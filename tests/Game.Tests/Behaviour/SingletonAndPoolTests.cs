@@ -17,6 +17,30 @@ public class SingletonAndPoolTests
     }
 
     [Fact]
+    public async Task TwoGamesOnTwoThreads_EachFindOnlyTheirOwnSingletons()
+    {
+        using var start = new Barrier(2);
+        bool OwnAllAlong()
+        {
+            var world = new Bare();
+            var own = world.Add<Plain>("plain");
+            var storage = world.Add<TemplateStorage>("storage");
+            start.SignalAndWait();
+            bool ok = true;
+            for (int i = 0; i < 300; i++)
+            {
+                world.Host.Step();
+                ok &= Singleton<Plain>.Instance == own && TemplateStorage.Instance == storage && own.created == 1;
+            }
+            return ok && !own.isDestroy;
+        }
+
+        var results = await Task.WhenAll(Task.Run(OwnAllAlong), Task.Run(OwnAllAlong));
+
+        Assert.Equal(new[] { true, true }, results);
+    }
+
+    [Fact]
     public void NoInstance_NoAttribute_IsNull()
     {
         new Bare();

@@ -8,7 +8,7 @@ namespace Game.Tests.Levels;
 public class BotInputTests
 {
     [Fact]
-    public void The_bot_closes_the_start_up_advert_once_its_close_button_shows_and_plays_on()
+    public void TheBotClosesTheStartUpAdvertOnceItsCloseButtonShows_AndPlaysOn()
     {
         using var world = new GameWorld();
         var ads = SimulatedAds.Install(world);
@@ -30,7 +30,7 @@ public class BotInputTests
     }
 
     [Fact]
-    public void With_the_settings_open_mid_run_the_bot_presses_nothing_even_with_the_pointer_on_a_switch()
+    public void WithTheSettingsOpenMidRunTheBotPressesNothingEvenWithThePointerOnASwitch()
     {
         using var world = new GameWorld().Boot();
         world.RunUntilLobby();

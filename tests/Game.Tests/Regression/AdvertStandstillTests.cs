@@ -19,7 +19,7 @@ public class AdvertStandstillTests
         run.Host.RunUntil("a video loads", () => AdManager.Instance!.Mediation.IsLoadRewardedAd(), maxFrames: 600);
 
     [Fact]
-    public void A_run_stands_still_under_a_video_even_with_the_finger_held_and_goes_on_from_the_same_place()
+    public void ARunStandsStillUnderAVideoEvenWithTheFingerHeld_AndGoesOnFromTheSamePlace()
     {
         var (run, ads) = RunWithAdverts();
         WaitForVideo(run);
@@ -49,7 +49,7 @@ public class AdvertStandstillTests
     }
 
     [Fact]
-    public void The_sex_choice_video_starts_the_level_in_the_frame_after_its_card_has_gone()
+    public void TheSexChoiceVideoStartsTheLevelInTheFrame_AfterItsCardHasGone()
     {
         var (run, ads) = RunWithAdverts();
         WaitForVideo(run);
@@ -70,7 +70,7 @@ public class AdvertStandstillTests
     }
 
     [Fact]
-    public void Minimise_and_restore_mid_run_shows_the_app_open_advert_with_the_run_standing_still_under_it()
+    public void Minimise_AndRestoreMidRunShowsTheAppOpenAdvertWithTheRunStandingStillUnderIt()
     {
         var (run, ads) = RunWithAdverts();
         ads.LoadAppOpen(run.Host);
@@ -96,7 +96,7 @@ public class AdvertStandstillTests
     }
 
     [Fact]
-    public void Alt_tab_mid_run_pauses_under_the_settings_panel_and_the_return_shows_no_advert()
+    public void AltTabMidRunPausesUnderTheSettingsPanel_AndTheReturnShowsNoAdvert()
     {
         var (run, ads) = RunWithAdverts();
         ads.LoadAppOpen(run.Host);
@@ -119,7 +119,7 @@ public class AdvertStandstillTests
     }
 
     [Fact]
-    public void Esc_under_a_card_never_opens_the_settings_and_closes_the_card_only_once_its_close_button_shows()
+    public void EscUnderACardNeverOpensTheSettings_AndClosesTheCardOnlyOnceItsCloseButtonShows()
     {
         var (run, ads) = RunWithAdverts();
         WaitForVideo(run);

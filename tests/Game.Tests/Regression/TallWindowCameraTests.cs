@@ -10,7 +10,7 @@ public class TallWindowCameraTests
     [InlineData(270, 1400)]
     [InlineData(540, 960)]
     [InlineData(1600, 900)]
-    public void The_run_camera_keeps_the_character_in_view_at_any_window_shape(int width, int height)
+    public void TheRunCameraKeepsTheCharacterInViewAtAnyWindowShape(int width, int height)
     {
         using var run = new RunnerWorld();
         run.Host.Runtime.ScreenWidth = width;

@@ -1,7 +1,9 @@
+using Game.Tests.Support;
 using CashJet;
 
 namespace Game.Tests.Runner;
 
+[Collection(MeasurementCollection.Name)]
 public class EndOfRunTests
 {
     [Fact]

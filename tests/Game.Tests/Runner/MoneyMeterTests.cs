@@ -4,20 +4,34 @@ namespace Game.Tests.Runner;
 
 public class MoneyMeterTests
 {
+    // The stage colours of the status table (alpha 1), and the money text's colour from 250 units.
+    static readonly Color Newbie = new(0.9150943f, 0f, 0f, 1f);
+    static readonly Color Amateur = new(0.9150943f, 0.4033829f, 0f, 1f);
+    static readonly Color Professional = new(0.9622642f, 0.7364939f, 0.08624063f, 1f);
+    static readonly Color Master = new(0.4664609f, 0.8490566f, 0.06007475f, 1f);
+    static readonly Color Champion = new(0.004716992f, 0.6895336f, 1f, 1f);
+    static readonly Color Max = new(1f, 0.1273585f, 0.7416981f, 1f);
+
+    public static TheoryData<int, int, string, string, SkinPlayer, Color, Color, float, int> Stages => new()
+    {
+        // units, stage, title, HUD money text, outfit, stage colour, money text colour, spray start speed, spray max particles
+        { 0, 0, "NEWBIE", "ZERO", SkinPlayer.SKIN_HOBO, Newbie, Newbie, 0f, 36 },
+        { 49, 0, "NEWBIE", "980", SkinPlayer.SKIN_HOBO, Newbie, Newbie, 0f, 36 },
+        { 50, 1, "AMATEUR", "1000", SkinPlayer.SKIN_POOR, Amateur, Amateur, 0.05f, 40 },
+        { 99, 1, "AMATEUR", "1980", SkinPlayer.SKIN_POOR, Amateur, Amateur, 0.05f, 40 },
+        { 100, 2, "PROFESSIONAL", "2000", SkinPlayer.SKIN_DECENT, Professional, Professional, 0.2f, 45 },
+        { 149, 2, "PROFESSIONAL", "2980", SkinPlayer.SKIN_DECENT, Professional, Professional, 0.2f, 45 },
+        { 150, 3, "MASTER", "3000", SkinPlayer.SKIN_RICH, Master, Master, 0.3f, 50 },
+        { 199, 3, "MASTER", "3980", SkinPlayer.SKIN_RICH, Master, Master, 0.3f, 50 },
+        { 200, 4, "CHAMPION", "4000", SkinPlayer.SKIN_BILLIONAIRE, Champion, Champion, 1f, 55 },
+        { 249, 4, "CHAMPION", "4980", SkinPlayer.SKIN_BILLIONAIRE, Champion, Champion, 1f, 55 },
+        { 250, 4, "CHAMPION", "MAX!", SkinPlayer.SKIN_BILLIONAIRE, Champion, Max, 1f, 55 },
+    };
+
     [Theory]
-    // units, stage, title, HUD money text
-    [InlineData(0, 0, "NEWBIE", "ZERO")]
-    [InlineData(49, 0, "NEWBIE", "980")]
-    [InlineData(50, 1, "AMATEUR", "1000")]
-    [InlineData(99, 1, "AMATEUR", "1980")]
-    [InlineData(100, 2, "PROFESSIONAL", "2000")]
-    [InlineData(149, 2, "PROFESSIONAL", "2980")]
-    [InlineData(150, 3, "MASTER", "3000")]
-    [InlineData(199, 3, "MASTER", "3980")]
-    [InlineData(200, 4, "CHAMPION", "4000")]
-    [InlineData(249, 4, "CHAMPION", "4980")]
-    [InlineData(250, 4, "CHAMPION", "MAX!")]
-    public void TheMeter_ChoosesTheStage_TitleAndMoneyText(int units, int stage, string title, string text)
+    [MemberData(nameof(Stages))]
+    public void TheMeter_ChoosesTheStage_TitleOutfitColoursAndSpray(int units, int stage, string title, string text,
+        SkinPlayer outfit, Color stageColour, Color textColour, float sprayStartSpeed, int sprayMaxParticles)
     {
         using var w = new RunnerWorld().Start();
         w.SetMoney(units);
@@ -26,13 +40,14 @@ public class MoneyMeterTests
 
         Assert.Equal(stage, w.Events.stageMoney);
         Assert.Equal(title, w.Events.textStage!.text);
-        Assert.Equal(MoneyStages.All[stage].outfit, w.Player.characterSkin.skinPlayer);
+        Assert.Equal(stageColour, w.Events.textStage.color);
+        Assert.Equal(outfit, w.Player.characterSkin.skinPlayer);
         Assert.Equal(text, w.Hud.textMoneyNow.text);
+        Assert.Equal(textColour, w.Hud.textMoneyNow.color);
         Assert.Equal(units / 250f, w.Events.fillAmountMoneyNow);
-        var colour = units >= 250 ? new Color(1f, 0.1273585f, 0.7416981f, 1f) : MoneyStages.All[stage].color;
-        Assert.Equal(colour, w.Hud.textMoneyNow.color);
         for (int m = 0; m < 5; m++) Assert.Equal(m == stage, w.Events.jetpackModels[m].activeSelf);
-        Assert.Equal(MoneyStages.All[stage].sprayMaxParticles, w.Movement.cloudDown!.main.maxParticles);
+        Assert.Equal(sprayStartSpeed, w.Movement.cloudDown!.main.startSpeed.constant);
+        Assert.Equal(sprayMaxParticles, w.Movement.cloudDown.main.maxParticles);
     }
 
     [Fact]
@@ -47,7 +62,7 @@ public class MoneyMeterTests
         Assert.True(w.Events.jetpackModels[1].activeSelf && !w.Events.jetpackModels[0].activeSelf);
         Assert.False(w.Movement.isJetpackFlamesPlaying);
         Assert.Equal("AMATEUR", w.Events.textStage!.text);
-        Assert.Equal(MoneyStages.All[1].color, w.Events.textStage.color);
+        Assert.Equal(Amateur, w.Events.textStage.color);
         Assert.Equal(SkinPlayer.SKIN_POOR, w.Player.characterSkin.skinPlayer);
         Assert.Same(sound.soundData.changeSkin, sound.fxSound2.clip);
         Assert.True(w.Events.fxBienHinhUp!.isPlaying && w.Events.fxBienHinhDown!.isPlaying);
@@ -96,7 +111,7 @@ public class MoneyMeterTests
         w.Events.MoveMoneyUp(20, false, false, false);
 
         Assert.True(w.Events.jetpackModels[1].activeSelf);
-        Assert.Equal(MoneyStages.All[1].color, w.Hud.textMoneyNow.color);
+        Assert.Equal(Amateur, w.Hud.textMoneyNow.color);
         Assert.Equal("GYMER", w.Events.textStage!.text);
         Assert.Equal(SkinPlayer.SKIN_GYM, skin.skinPlayer);
 
@@ -234,7 +249,7 @@ public class MoneyMeterTests
 
         Assert.Equal((199, 3), (w.Events.moneyNow, w.Events.stageMoney));
         Assert.Equal("3980", w.Hud.textMoneyNow.text);
-        Assert.Equal(MoneyStages.All[3].color, w.Hud.textMoneyNow.color);
+        Assert.Equal(Master, w.Hud.textMoneyNow.color);
         Assert.Equal("CHAMPION", w.Events.textStage!.text);
         Assert.Equal(SkinPlayer.SKIN_BILLIONAIRE, w.Player.characterSkin.skinPlayer);
         Assert.Equal(200 / 250f, w.Events.fillAmountMoneyNow);

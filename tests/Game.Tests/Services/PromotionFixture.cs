@@ -53,6 +53,21 @@ sealed class PromotionFixture : IDisposable
     public readonly string dataFolder = Path.Combine(Path.GetTempPath(), "cashjet-promo-" + Guid.NewGuid().ToString("N"));
     public readonly FakeHttp http = new();
 
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, giving the thread pool real time between frames:
+    /// files are written and read on workers, which a busy machine may not run within any number of fast frames.
+    /// </summary>
+    public void RunUntil(string step, Func<bool> condition, int seconds = 20)
+    {
+        var until = Environment.TickCount64 + seconds * 1000L;
+        while (!condition())
+        {
+            if (Environment.TickCount64 > until) throw new TimeoutException($"Step \"{step}\" did not happen within {seconds} s.");
+            world.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     public PromotionFixture(PrefsStore? prefs = null, string? folder = null, bool online = true, IHttp? realHttp = null)
     {
         if (folder != null) dataFolder = folder;

@@ -3,6 +3,7 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Services;
 
+[Collection(MeasurementCollection.Name)]
 public sealed class PromotionPanelTests : IDisposable
 {
     readonly PromotionFixture _f = new();
@@ -49,16 +50,16 @@ public sealed class PromotionPanelTests : IDisposable
         Picture("g.a", "P-version-1");
         _f.Show();
         _f.panel.OnLoadAdData(PromotionFixture.Catalogue(("g.a", 1, 0)));
-        _f.world.Host.RunUntil("the picture is kept", () => File.Exists(ImageFile("g.a", 1)) && _f.world.Prefs.GetInt("g.a") == 1, maxFrames: 200);
+        _f.RunUntil("the picture is kept", () => File.Exists(ImageFile("g.a", 1)) && _f.world.Prefs.GetInt("g.a") == 1);
 
         // The same version again comes from the cache.
         _f.panel.OnLoadAdData(PromotionFixture.Catalogue(("g.a", 1, 0)));
-        _f.world.Host.RunUntil("shown again", () => _f.Shown(0) == "g.a", maxFrames: 200);
+        _f.RunUntil("shown again", () => _f.Shown(0) == "g.a");
         Assert.Single(_f.http.requests);
 
         Picture("g.a", "P-version-2");
         _f.panel.OnLoadAdData(PromotionFixture.Catalogue(("g.a", 2, 0)));
-        _f.world.Host.RunUntil("the new picture is kept", () => _f.world.Prefs.GetInt("g.a") == 2, maxFrames: 200);
+        _f.RunUntil("the new picture is kept", () => _f.world.Prefs.GetInt("g.a") == 2);
 
         Assert.Equal(2, _f.http.requests.Count);
         Assert.Equal("P-version-2", File.ReadAllText(ImageFile("g.a", 1)));
@@ -161,13 +162,13 @@ public sealed class PromotionPanelTests : IDisposable
         _f.Show();
         _f.panel.OnLoadAdData(PromotionFixture.Catalogue(("g.v", 4, CreativeType.Video)));
         var file = Path.Combine(_f.dataFolder, "AppPromotion", "Video", "g.v.mp4");
-        _f.world.Host.RunUntil("the video is kept", () => _f.world.Prefs.GetInt("g.v") == 4 && File.Exists(file), maxFrames: 200);
+        _f.RunUntil("the video is kept", () => _f.world.Prefs.GetInt("g.v") == 4 && File.Exists(file));
 
         Assert.True(_f.tiles[0].gAds.activeSelf);
         Assert.Equal(AppInfoItem.State.Playing, _f.tiles[0].nowState);
         Assert.NotNull(_f.tiles[0].Icon.texture);
         _f.panel.OnLoadAdData(PromotionFixture.Catalogue(("g.v", 4, CreativeType.Video)));
-        _f.world.Host.RunUntil("playing again", () => _f.tiles[0].nowState == AppInfoItem.State.Playing, maxFrames: 50);
+        _f.RunUntil("playing again", () => _f.tiles[0].nowState == AppInfoItem.State.Playing);
 
         Assert.Equal(new[] { "https://cdn.example/g.v.mp4", file }, video.opened);
         Assert.Single(_f.http.requests);

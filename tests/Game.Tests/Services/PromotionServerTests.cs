@@ -89,6 +89,7 @@ sealed class LocalPromotionServer : IDisposable
     }
 }
 
+[Collection(MeasurementCollection.Name)]
 public sealed class PromotionServerTests : IDisposable
 {
     readonly LocalPromotionServer _server = new();

@@ -152,6 +152,7 @@ public class HudTests
     }
 }
 
+[Collection(MeasurementCollection.Name)]
 public class HudAllocationTests
 {
     [Fact]

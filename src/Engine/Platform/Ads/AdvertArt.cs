@@ -8,6 +8,7 @@ public static class AdvertArt
 {
     const int ArtSize = 384;
     static readonly Dictionary<string, Sprite> _art = new();
+    // Pictures never change once drawn, so every runtime in the process shares them.
     static Sprite? _rounded, _circle;
     static readonly object _gate = new();
 

@@ -25,6 +25,7 @@ public static partial class HouseArt
 
     static readonly ConcurrentQueue<Action> Pending = new();
     static readonly object PaintGate = new();
+    // The pictures are the app's, painted once per process whichever runtime asks first.
     static int _registered;
 
     public static string Id(TypeObjectHouse obj, int level) => $"house_{ObjectNames[(int)obj]}_{level}";

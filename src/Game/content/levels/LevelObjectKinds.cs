@@ -8,6 +8,7 @@ public static class LevelObjectKinds
 {
     public sealed record Kind(string name, Action<LevelObjectReader> check, Action<LevelObjectReader, GameObject> build);
 
+    // Filled once by the type initialiser (thread-safe), then only read, by every runtime in the process.
     static readonly Dictionary<string, Kind> Kinds = new(StringComparer.Ordinal);
 
     static LevelObjectKinds() => TrackKinds.RegisterAll(Register);

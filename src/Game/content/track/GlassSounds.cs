@@ -5,6 +5,7 @@ namespace CashJet;
 /// <summary>The glass bridge's two sounds, synthesised once: a sharp crack, and the pane shattering.</summary>
 public static class GlassSounds
 {
+    // Clips never change once made, so every runtime in the process shares them.
     static AudioClip? _crack, _break;
     static readonly object Gate = new();
 

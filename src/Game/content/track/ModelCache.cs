@@ -1,44 +1,12 @@
 namespace CashJet;
 
-/// <summary>
-/// Models are built once per shape and shared: meshes are never changed after they are made. The cache holds
-/// them weakly: sizes that only one level uses go with that level instead of piling up over a long session.
-/// </summary>
+/// <summary>The track's models in the shared <see cref="MeshCache"/>, under their own prefix so no key meets a character's.</summary>
 internal static class ModelCache
 {
-    static readonly Dictionary<string, WeakReference<Mesh>> Meshes = new(StringComparer.Ordinal);
-    static readonly List<string> Dead = new();
-    static readonly object Gate = new();
-    static int _pruneAt = 256;
+    const string Prefix = "track/";
 
-    public static Mesh Get(string key, Func<Mesh> make)
-    {
-        lock (Gate)
-        {
-            if (Meshes.TryGetValue(key, out var w))
-            {
-                if (w.TryGetTarget(out var alive)) return alive;
-                var remade = make();
-                w.SetTarget(remade);
-                return remade;
-            }
-            if (Meshes.Count >= _pruneAt) Prune();
-            var m = make();
-            Meshes[key] = new WeakReference<Mesh>(m);
-            return m;
-        }
-    }
+    public static Mesh Get(string key, Func<Mesh> make) => MeshCache.Get(Prefix + key, make);
 
-    static void Prune()
-    {
-        foreach (var (k, w) in Meshes)
-            if (!w.TryGetTarget(out _)) Dead.Add(k);
-        foreach (var k in Dead) Meshes.Remove(k);
-        Dead.Clear();
-        _pruneAt = Math.Max(256, Meshes.Count * 2);
-    }
-
-    /// <summary>A key for a sized shape, rounded so near-equal sizes share a mesh.</summary>
-    public static string Key(string shape, Vector3 size) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{shape}:{size.X:F2}x{size.Y:F2}x{size.Z:F2}");
+    /// <inheritdoc cref="MeshCache.Key"/>
+    public static string Key(string shape, Vector3 size) => MeshCache.Key(shape, size);
 }

@@ -30,20 +30,27 @@ public static class TrackArt
     public static readonly Color Trunk = new(0.52f, 0.34f, 0.20f);
     public static readonly Color Pink = new(1f, 0.45f, 0.70f);
 
-    static Material? _lit, _glass, _glassCracked, _road, _water, _panel;
+    // Shared by every runtime in the process and never changed after they are made (pieces tint through
+    // property blocks); Lazy makes each exactly once whichever thread asks first.
+    static readonly Lazy<Material> _lit = new(() => new Material(ShaderKind.Lit, "Track Lit"));
+    static readonly Lazy<Material> _road = new(() => new Material(ShaderKind.Lit, "Road") { mainTexture = RoadTextures.Get(0) });
+    static readonly Lazy<Material> _glass = new(() => Transparent("Glass", new Color(0.70f, 0.90f, 1f, 0.45f)));
+    static readonly Lazy<Material> _glassCracked = new(() => Transparent("Glass Cracked", new Color(0.86f, 0.94f, 1f, 0.62f)));
+    static readonly Lazy<Material> _water = new(() => Transparent("Death Zone", new Color(0.15f, 0.35f, 0.75f, 0.80f)));
+    static readonly Lazy<Material> _panel = new(() => Transparent("Gate Panel", Color.white));
 
     /// <summary>White lit material for vertex-coloured models.</summary>
-    public static Material Lit => _lit ??= new Material(ShaderKind.Lit, "Track Lit");
+    public static Material Lit => _lit.Value;
 
     /// <summary>Textured road surface; each road piece sets its texture through its property block.</summary>
-    public static Material Road => _road ??= new Material(ShaderKind.Lit, "Road") { mainTexture = RoadTextures.Get(0) };
+    public static Material Road => _road.Value;
 
-    public static Material Glass => _glass ??= Transparent("Glass", new Color(0.70f, 0.90f, 1f, 0.45f));
-    public static Material GlassCracked => _glassCracked ??= Transparent("Glass Cracked", new Color(0.86f, 0.94f, 1f, 0.62f));
-    public static Material Water => _water ??= Transparent("Death Zone", new Color(0.15f, 0.35f, 0.75f, 0.80f));
+    public static Material Glass => _glass.Value;
+    public static Material GlassCracked => _glassCracked.Value;
+    public static Material Water => _water.Value;
 
     /// <summary>See-through coloured panel of the outfit gates, tinted per gate by vertex colour.</summary>
-    public static Material Panel => _panel ??= Transparent("Gate Panel", Color.white);
+    public static Material Panel => _panel.Value;
 
     static Material Transparent(string name, Color color) => new(ShaderKind.Transparent, name) { color = color };
 

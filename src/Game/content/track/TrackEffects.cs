@@ -6,8 +6,8 @@ namespace CashJet;
 /// </summary>
 public static class TrackEffects
 {
-    static Material? _particles;
-    static Material Particles => _particles ??= new Material(ShaderKind.Particle, "Track Particles");
+    static readonly Lazy<Material> _particles = new(() => new Material(ShaderKind.Particle, "Track Particles"));
+    static Material Particles => _particles.Value;
 
     /// <summary>Gives the character its track effects.</summary>
     public static void Attach(CharacterEvents events)

@@ -120,14 +120,15 @@ public static partial class TrackKinds
         go.AddComponent<MeshRenderer>().sharedMaterial = TrackArt.Lit;
     }
 
-    static Prefab[]? _candies;
+    // Templates only: each copy builds into the runtime current when it is made.
+    static readonly Lazy<Prefab[]> _candies = new(() => Enumerable.Range(0, FinishModels.CandyShapes)
+        .Select(i => new Prefab("Candy" + i, parent => TrackArt.Visual("Candy" + i, parent!, FinishModels.CandyDisc(i))))
+        .ToArray());
 
     static void Candy(GameObject go)
     {
         var candy = go.AddComponent<SquidCandy>();
         candy.cube = TrackArt.Visual("Cube", go.transform, FinishModels.CandyCube);
-        candy.candys = _candies ??= Enumerable.Range(0, FinishModels.CandyShapes)
-            .Select(i => new Prefab("Candy" + i, parent => TrackArt.Visual("Candy" + i, parent!, FinishModels.CandyDisc(i))))
-            .ToArray();
+        candy.candys = _candies.Value;
     }
 }

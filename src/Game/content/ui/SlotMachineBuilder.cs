@@ -123,7 +123,7 @@ public static class SlotMachineBuilder
     }
 
     /// <summary>The lever at the cabinet's right: a rail, and the handle (stick and knob) that swings.</summary>
-    static Transform Lever(RectTransform col)
+    static RectTransform Lever(RectTransform col)
     {
         const float x = CabinetWidth / 2f + 20f;
         Rounded(col, "LeverRail", 28, UiPalette.GreyDeep, Centre, new Vector2(x, 170f), new Vector2(60f, 200f));

@@ -74,7 +74,7 @@ public static class UiAtlas
     }
 
     /// <summary>Shelf packing, tallest first; returns each picture's top-left corner and the texture height.</summary>
-    static (int x, int y)[] Pack(IReadOnlyList<UiArt> arts, out int height)
+    static (int x, int y)[] Pack(List<UiArt> arts, out int height)
     {
         var order = Enumerable.Range(0, arts.Count).OrderByDescending(i => arts[i].Height).ThenByDescending(i => arts[i].Width).ToArray();
         var places = new (int, int)[arts.Count];

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace CashJet;
@@ -62,8 +63,9 @@ public static class PlayerDataKeys
     public const int JetPackGroups = 5;
 
     static readonly string[] EquipKeys = Enum.GetValues<TypeEquipment>().Select(k => DataEquipSkinPrefix + k).ToArray();
-    static readonly Dictionary<(TypeEquipment, int), string> UnlockKeys = new();
-    static readonly Dictionary<(TypeEquipment, int), string> VideoKeys = new();
+    // Formed keys, kept so a lookup allocates no string; read by every runtime in the process, so concurrent.
+    static readonly ConcurrentDictionary<(TypeEquipment, int), string> UnlockKeys = new();
+    static readonly ConcurrentDictionary<(TypeEquipment, int), string> VideoKeys = new();
     static readonly string[] HouseKeys = Enum.GetValues<TypeObjectHouse>().Select(o => DataHousePrefix + o).ToArray();
     static readonly string[] JetPackKeys = Enumerable.Range(0, JetPackGroups).Select(g => JetPackNumberPrefix + g.ToString(CultureInfo.InvariantCulture)).ToArray();
 
@@ -87,11 +89,9 @@ public static class PlayerDataKeys
 
     public static int JetPackGroupOf(int partId) => partId / JetPackPartsPerGroup;
 
-    static string Formed(Dictionary<(TypeEquipment, int), string> cache, string prefix, TypeEquipment kind, int id)
+    static string Formed(ConcurrentDictionary<(TypeEquipment, int), string> cache, string prefix, TypeEquipment kind, int id)
     {
         if (cache.TryGetValue((kind, id), out var key)) return key;
-        key = prefix + kind + id.ToString(CultureInfo.InvariantCulture);
-        cache[(kind, id)] = key;
-        return key;
+        return cache.GetOrAdd((kind, id), prefix + kind + id.ToString(CultureInfo.InvariantCulture));
     }
 }

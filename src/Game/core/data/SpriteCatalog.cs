@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace CashJet;
 
 /// <summary>
@@ -9,13 +11,18 @@ public static class SpriteCatalog
     const int TileSize = 64;
     const int Border = 4;
 
-    static readonly Dictionary<string, Func<Sprite>> Factories = new();
-    static readonly Dictionary<string, Sprite> Made = new();
+    // The app's art, the same for every runtime in the process; runtimes on other threads read it at once.
+    static readonly ConcurrentDictionary<string, Func<Sprite>> Factories = new();
+    static readonly ConcurrentDictionary<string, Sprite> Made = new();
 
+    /// <summary>
+    /// Registers the art of an id. Every build of the game registers the same art again, so an id keeps its first
+    /// art and the sprite made from it (another runtime may be drawing it); only a plain tile made before the art
+    /// was registered is dropped.
+    /// </summary>
     public static void Register(string id, Func<Sprite> factory)
     {
-        Factories[id] = factory;
-        Made.Remove(id);
+        if (Factories.TryAdd(id, factory)) Made.TryRemove(id, out _);
     }
 
     public static bool IsRegistered(string id) => Factories.ContainsKey(id);
@@ -24,8 +31,7 @@ public static class SpriteCatalog
     {
         if (Made.TryGetValue(id, out var sprite)) return sprite;
         sprite = Factories.TryGetValue(id, out var factory) ? factory() : PlainTile(id);
-        Made[id] = sprite;
-        return sprite;
+        return Made.GetOrAdd(id, sprite);
     }
 
     static Sprite PlainTile(string id)

@@ -19,11 +19,17 @@ public class LevelManager : Component
     protected override void Awake()
     {
         for (int i = 0; i < randomJetPack.Length; i++) randomJetPack[i] = GameRandom.Range(0, 6);
-        var gm = GameManager.Instance;
-        numLevel = gm.playerDataManager.GetDataLevel().displayLevel;
         randomSkybox = GameRandom.Range(0, 10);
         randomRoad = GameRandom.Range(0, 10);
         Result = LevelResult.NotDecided;
+        // A level built without the main scene (a preview) has no one to announce itself to.
+        var gm = GameManager.Current;
+        if (gm == null)
+        {
+            TemplateStorage.Instance?.ApplySky(SkyIndex);
+            return;
+        }
+        numLevel = gm.playerDataManager.GetDataLevel().displayLevel;
         gm.OnLevelFinishedLoading(this);
         TemplateStorage.Instance?.ApplySky(SkyIndex);
         gm.uiController.UiMainLobby.btnHide.gameObject.SetActive(true);
@@ -34,7 +40,7 @@ public class LevelManager : Component
     {
         get
         {
-            int worn = GameManager.Instance.playerDataManager.GetIdEquipSkin(TypeEquipment.PET);
+            int worn = GameManager.Current?.playerDataManager.GetIdEquipSkin(TypeEquipment.PET) ?? -1;
             // A stored id without a sky (a damaged store) shows the level's own, not the last level's.
             int skies = TemplateStorage.Instance?.skyboxes.Length ?? 0;
             return worn < 0 || worn >= skies ? randomSkybox : worn;
@@ -47,7 +53,7 @@ public class LevelManager : Component
     public void EndGame(LevelResult result)
     {
         Result = result;
-        GameManager.Instance.DelayedEndgame(result);
+        GameManager.Current?.DelayedEndgame(result);
     }
 
     public void SetGameLose() => Result = LevelResult.Lose;

@@ -9,18 +9,15 @@ namespace CashJet;
 /// </summary>
 public sealed partial class AdManager : Component
 {
-    static AdManager? _instance;
-
     /// <summary>The live instance of the running engine, or null.</summary>
     public static AdManager? Instance
     {
         get
         {
-            var i = _instance;
-            if (i == null || i.destroyed || !Runtime.HasCurrent || i._runtime != Runtime.Current) return null;
-            return i;
+            var i = Runtime.CurrentOrNull?.State.Get<AdManager>();
+            return i == null || i.destroyed ? null : i;
         }
-        private set => _instance = value;
+        private set => Runtime.Current.State.Set(value);
     }
 
     /// <summary>The adapter (set by the scene builder).</summary>
@@ -38,8 +35,6 @@ public sealed partial class AdManager : Component
     /// <summary>Called by the adapter when a rewarded advert grants its reward (always with 1).</summary>
     public Action<int>? onGetReward;
 
-    Runtime? _runtime;
-
     /// <summary>Set once <see cref="Init"/> has run.</summary>
     public bool IsInitialised { get; private set; }
 
@@ -51,7 +46,6 @@ public sealed partial class AdManager : Component
             return;
         }
         SdkManager.Instance.RegisterService(ServiceType.ADVERTISEMENT, this);
-        _runtime = Runtime.Current;
         Instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
         WireAdapter();
@@ -75,8 +69,9 @@ public sealed partial class AdManager : Component
 
     protected override void OnDestroy()
     {
-        if (Runtime.HasCurrent) SdkManager.Instance.ClearAdsManager(this);
-        if (_instance == this) _instance = null;
+        if (!Runtime.HasCurrent) return;
+        SdkManager.Instance.ClearAdsManager(this);
+        if (Runtime.Current.State.Get<AdManager>() == this) Instance = null;
     }
 
     /// <summary>Starts the mediation network (the game manager calls it at start).</summary>

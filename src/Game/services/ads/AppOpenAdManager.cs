@@ -32,17 +32,7 @@ public sealed class AppOpenAdManager
 
     public static AppOpenAdManager Instance
     {
-        get
-        {
-            var services = Platform.services;
-            var manager = services.Get<AppOpenAdManager>();
-            if (manager == null)
-            {
-                manager = new AppOpenAdManager();
-                services.Register(manager);
-            }
-            return manager;
-        }
+        get => Runtime.Current.State.GetOrAdd(static () => new AppOpenAdManager());
     }
 
     public bool IsAdAvailable => ad != null;

@@ -19,20 +19,7 @@ public sealed class SdkManager
     public object? MoreGamesManager { get; private set; }
     public object? BubbleAdManager { get; private set; }
 
-    public static SdkManager Instance
-    {
-        get
-        {
-            var services = Platform.services;
-            var registry = services.Get<SdkManager>();
-            if (registry == null)
-            {
-                registry = new SdkManager();
-                services.Register(registry);
-            }
-            return registry;
-        }
-    }
+    public static SdkManager Instance => Runtime.Current.State.GetOrAdd(static () => new SdkManager());
 
     /// <summary>Fills the slot of <paramref name="type"/> when it is empty; other kinds (and a service of the wrong type) are ignored.</summary>
     public void RegisterService(ServiceType type, object service)

@@ -2,20 +2,27 @@ using Engine.Ads;
 
 namespace CashJet;
 
-/// <summary>The "ads.network" section: how the desktop's simulated ad network behaves.</summary>
+/// <summary>
+/// The "ads.network" section: how the desktop's simulated ad network behaves. It mirrors the engine's
+/// <see cref="SimulatedAdSettings"/> and takes its defaults from it; it stays a class of its own because it is
+/// the settings file's shape, checked field by field so one start-up line names every bad field by its name in
+/// the file (the engine's record throws at its first bad value, a caller's error).
+/// </summary>
 public sealed class AdNetworkSettings
 {
-    public float FillRate { get; init; } = 0.9f;
-    public float LatencySeconds { get; init; } = 1.5f;
-    public float FailureRate { get; init; } = 0.05f;
-    public float RewardedSeconds { get; init; } = 6f;
-    public float InterstitialCloseSeconds { get; init; } = 3f;
-    public float AppOpenCloseSeconds { get; init; } = 2f;
-    public string CountryCode { get; init; } = "US";
-    public double InterstitialRevenue { get; init; } = 0.012;
-    public double RewardedRevenue { get; init; } = 0.025;
-    public double BannerRevenue { get; init; } = 0.0008;
-    public double AppOpenRevenue { get; init; } = 0.006;
+    static readonly SimulatedAdSettings Defaults = new();
+
+    public float FillRate { get; init; } = Defaults.FillRate;
+    public float LatencySeconds { get; init; } = Defaults.LatencySeconds;
+    public float FailureRate { get; init; } = Defaults.FailureRate;
+    public float RewardedSeconds { get; init; } = Defaults.RewardedSeconds;
+    public float InterstitialCloseSeconds { get; init; } = Defaults.InterstitialCloseSeconds;
+    public float AppOpenCloseSeconds { get; init; } = Defaults.AppOpenCloseSeconds;
+    public string CountryCode { get; init; } = Defaults.CountryCode;
+    public double InterstitialRevenue { get; init; } = Defaults.InterstitialRevenue;
+    public double RewardedRevenue { get; init; } = Defaults.RewardedRevenue;
+    public double BannerRevenue { get; init; } = Defaults.BannerRevenue;
+    public double AppOpenRevenue { get; init; } = Defaults.AppOpenRevenue;
 
     /// <summary>The simulated network's settings, with the command line's overrides where given.</summary>
     public SimulatedAdSettings ToSimulated(float? fillRate = null, float? latencySeconds = null, float? failureRate = null) => new()

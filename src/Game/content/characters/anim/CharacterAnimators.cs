@@ -36,7 +36,7 @@ public static class CharacterAnimators
         c.AddInt(RdVui);
     }
 
-    static Motion BaseTree()
+    static BlendTree BaseTree()
     {
         var idle = new BlendTree(Y, "Idle by y").AddChild(CharacterClips.Idle(), 0f).AddChild(CharacterClips.Proud(), 1f);
         var air = new BlendTree(Stop, "Poses by stop")
