@@ -21,7 +21,7 @@ public static class LevelBench
 
     static string Asked(LaunchOptions o) => o.Scene is int k ? $"build scene {k}" : $"display level {o.Level}";
 
-    public static int Run(LaunchOptions options, string content, CashJet.GameBuild build, CashJet.GameSettings settings)
+    public static int Run(LaunchOptions options, string content, CashJet.Content.GameBuild build, CashJet.Services.GameSettings settings)
     {
         int frames = Math.Max(60, options.Frames ?? 900);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -122,8 +122,8 @@ public static class LevelBench
         }
     }
 
-    internal static bool InGame() => CashJet.GameManager.Instance is { } gm && !gm.IsLevelLoading
-        && gm.GameStateController.CurrentGameState == CashJet.GameState.IN_GAME;
+    internal static bool InGame() => CashJet.Core.GameManager.Instance is { } gm && !gm.IsLevelLoading
+        && gm.GameStateController.CurrentGameState == CashJet.Core.GameState.IN_GAME;
 
     internal static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted)
     {

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Services;
 using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.Shell;
 using Desktop.UI;
 using Engine;
 using Raylib_cs;
-using CashJet;
 
 namespace Desktop.Bench;
 

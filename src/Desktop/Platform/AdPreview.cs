@@ -1,6 +1,7 @@
+using CashJet.Core;
+using CashJet.Services;
 using Desktop.Rendering;
 using Desktop.UI;
-using CashJet;
 using Engine;
 using Engine.Ads;
 using Raylib_cs;

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Services;
 using Desktop.Shell;
 using Engine;
 using Engine.Ads;

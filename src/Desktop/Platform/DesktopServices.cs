@@ -1,5 +1,4 @@
-using CashJet;
-using Desktop.Shell;
+using CashJet.Services;
 using Engine;
 
 namespace Desktop.Platform;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Engine;
 using Raylib_cs;
 using Texture2D = Engine.Texture2D;
-using Image = Raylib_cs.Image;
 
 namespace Desktop.Platform;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Raylib_cs;
 using EngineMesh = Engine.Mesh;
 using RlMesh = Raylib_cs.Mesh;

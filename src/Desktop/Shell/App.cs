@@ -94,18 +94,18 @@ public static class App
     /// field named, before a window opens: one line on standard error and the same in the log. Returns the exit
     /// code when it stops.
     /// </summary>
-    internal static int? LoadContent(string content, bool demo, Action<string> log, out CashJet.GameBuild? build, out CashJet.GameSettings? settings, TextWriter? errors = null)
+    internal static int? LoadContent(string content, bool demo, Action<string> log, out CashJet.Content.GameBuild? build, out CashJet.Services.GameSettings? settings, TextWriter? errors = null)
     {
         build = null;
         settings = null;
         string line;
         try
         {
-            settings = CashJet.GameSettings.Load(content);
-            if (!demo) build = CashJet.GameBuild.Load(content);
+            settings = CashJet.Services.GameSettings.Load(content);
+            if (!demo) build = CashJet.Content.GameBuild.Load(content);
             return null;
         }
-        catch (Exception e) when (e is CashJet.ContentException or CashJet.SettingsException)
+        catch (Exception e) when (e is CashJet.Core.ContentException or CashJet.Services.SettingsException)
         {
             line = e.Message;
         }
@@ -132,7 +132,7 @@ public static class App
         return Bench.BenchRunner.Run(options.Frames ?? 600, null);
     }
 
-    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build, CashJet.GameSettings settings)
+    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, CashJet.Services.GameSettings settings)
     {
         var placement = WindowPlacement.Load(dataDir);
         bool screenshotMode = options.ScreenshotPath != null;

@@ -9,14 +9,14 @@ public sealed class GameSession
     readonly LaunchOptions _options;
     readonly string _dataDir;
     readonly string _content;
-    readonly CashJet.GameBuild? _build;
+    readonly CashJet.Content.GameBuild? _build;
     readonly ShakeVibrator _vibrator = new();
     Platform.DesktopAds? _ads;
     Platform.DesktopServices? _services;
     LevelJump? _levelJump;
-    CashJet.BotPlayer? _bot;
+    CashJet.Runner.BotPlayer? _bot;
 
-    GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build)
+    GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build)
     {
         _build = build;
         _rt = rt;
@@ -28,7 +28,7 @@ public sealed class GameSession
     public ShakeVibrator Vibrator => _vibrator;
 
     /// <param name="build">The game's checked content; null runs the engine demo scene.</param>
-    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.GameBuild? build, CashJet.GameSettings settings)
+    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, CashJet.Services.GameSettings settings)
     {
         var s = new GameSession(rt, options, dataDir, content, build);
         var services = rt.Services;
@@ -48,7 +48,7 @@ public sealed class GameSession
         s._ads = Platform.DesktopAds.Install(rt, settings, options);
         s._services = Platform.DesktopServices.Install(rt, settings, content, s._ads.Attribution.DeviceId);
         services.Register<Engine.Review.ReviewSdk>(new Engine.Review.InWindowReview(rt, rt.Timers.Unscaled, "Cash Jet"));
-        if (options.Autoplay && build != null) s._bot = CashJet.BotPlayer.Attach(rt);
+        if (options.Autoplay && build != null) s._bot = CashJet.Runner.BotPlayer.Attach(rt);
         if (build != null && LevelJump.From(options, build, out _) is { } jump)
         {
             s._levelJump = jump;
@@ -61,7 +61,7 @@ public sealed class GameSession
     {
         // Outfits, jetpacks and faces paint on a worker thread, so an outfit change in a level pays nothing.
         if (_build != null)
-            CashJet.DataTextureSkin.Shared.PaintAllInBackground().ContinueWith(
+            CashJet.Content.DataTextureSkin.Shared.PaintAllInBackground().ContinueWith(
                 t => Debug.LogWarning($"Outfit textures will paint on first use: {t.Exception?.GetBaseException().Message}"),
                 TaskContinuationOptions.OnlyOnFaulted);
         _rt.SetBuildList(_build?.BuildList() ?? Demo.DemoScene.BuildList(_content));

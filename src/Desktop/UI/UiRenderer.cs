@@ -1,4 +1,3 @@
-using System.Numerics;
 using Desktop.Rendering;
 using Engine;
 using Raylib_cs;

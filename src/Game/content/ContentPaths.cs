@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Paths named inside content files are read from the content folder and nowhere else.</summary>
 public static class ContentPaths

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Core;
 
 /// <summary>The gold a level pays: by the finishing scene reached, or by the gates passed in a bonus level.</summary>
 public static class EndGameGold

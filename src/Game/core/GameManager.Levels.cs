@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Level progression settings (set by the scene) and operations, on the game manager.</summary>
 public sealed partial class GameManager

@@ -1,6 +1,10 @@
 using System.Collections;
+using CashJet.Content;
+using CashJet.Runner;
+using CashJet.Services;
+using CashJet.UI;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// Root of the main scene and the one place that knows where the game stands: it loads each level scene next

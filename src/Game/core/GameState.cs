@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>States of the game's state machine; the values are also the state ids.</summary>
 public enum GameState

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 public enum LevelResult
 {

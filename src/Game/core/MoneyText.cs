@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>The HUD's money text: twice the units followed by "0", "ZERO" when empty and "MAX!" from 250 units.</summary>
 public static class MoneyText

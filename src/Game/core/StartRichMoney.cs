@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>The money a level starts with when the player took the start-rich offer.</summary>
 public static class StartRichMoney

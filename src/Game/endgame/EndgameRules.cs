@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Endgame;
 
 /// <summary>The finishing scenes' rules that are plain tables.</summary>
 public static class EndgameRules

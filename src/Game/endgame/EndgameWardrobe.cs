@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+
+namespace CashJet.Endgame;
 
 /// <summary>The clothes of a finishing scene's figure: both bodies, their outfit renderers, hair and garments.</summary>
 public sealed class EndgameWardrobe

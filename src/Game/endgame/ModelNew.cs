@@ -1,6 +1,8 @@
 using System.Collections;
+using CashJet.Core;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Endgame;
 
 /// <summary>
 /// The road-ride rig: carries the character and its companion along the endless road; the companion runs

@@ -1,6 +1,8 @@
 using System.Collections;
+using CashJet.Core;
+using CashJet.Runner;
 
-namespace CashJet;
+namespace CashJet.Endgame;
 
 /// <summary>
 /// One podium step. While the character is over it and has not yet stopped, the step claims the end type;

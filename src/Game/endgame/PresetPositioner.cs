@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Endgame;
 
 /// <summary>Puts its object back to a stored placement each time it is shown.</summary>
 public sealed class PresetPositioner : Component

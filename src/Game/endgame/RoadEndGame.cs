@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.Util;
+
+namespace CashJet.Endgame;
 
 /// <summary>
 /// The endless road of the road-ride endings: a row of tiles ahead of the rider, the oldest dropped and a new

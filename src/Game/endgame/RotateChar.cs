@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Endgame;
 
 /// <summary>Turns its object around a world point about the up axis, a fixed angle per frame.</summary>
 public sealed class RotateChar : Component

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Content;
+using CashJet.Runner;
+
+namespace CashJet.Endgame;
 
 /// <summary>
 /// A companion of a finishing scene, dressed in a status outfit as the sex opposite to the player's

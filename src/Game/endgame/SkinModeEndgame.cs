@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Runner;
+
+namespace CashJet.Endgame;
 
 /// <summary>A couple in a finishing scene: the player's own outfit on its body, the scene's outfit on the partner.</summary>
 public sealed class SkinModeEndgame : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Endgame;
 
 /// <summary>Small vector helpers on the ground plane.</summary>
 public static class VectorUlti

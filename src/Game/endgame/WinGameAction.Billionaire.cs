@@ -1,6 +1,10 @@
 using System.Collections;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.UI;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Endgame;
 
 /// <summary>End type 8: fireworks, the force bar, and the walk to the vehicle its value picks.</summary>
 public sealed partial class WinGameAction

@@ -1,6 +1,11 @@
 using System.Collections;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.UI;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Endgame;
 
 /// <summary>End types 0-7: the road ride and the three prepared scenes (poor, decent, rich).</summary>
 public sealed partial class WinGameAction

@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Runner;
+
+namespace CashJet.Endgame;
 
 /// <summary>
 /// Turns a finished run into its finishing scene: frames the podium, shows the reached status on the win screen

@@ -1,6 +1,9 @@
 using System.Collections;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>
 /// Asks for a rewarded video every half second for two seconds under the waiting overlay: a video that is still

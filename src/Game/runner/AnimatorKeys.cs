@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The character animator's parameters the runner writes, hashed once.</summary>
 public static class AnimatorKeys

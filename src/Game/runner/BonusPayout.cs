@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>What the bonus gates passed in a bonus level are worth, on the bar, in gold and in the victory picture.</summary>
 public static class BonusPayout

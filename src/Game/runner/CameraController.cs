@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// The follow camera: a rig root (<see cref="Parent"/>) placed on the character, with this camera as its child

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>Turns its object slowly about the world's up axis.</summary>
 public sealed class CameraRotator : Component

@@ -1,6 +1,9 @@
 using System.Collections;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The bonus level: the bonus bar, the fall into the clouds that still wins, and the end platform's sky gate.</summary>
 public sealed partial class CharacterEvents

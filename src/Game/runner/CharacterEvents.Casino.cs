@@ -1,6 +1,9 @@
 using System.Collections;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// The casino stop: the run halts before the casino, the HUD offers PLAY or REFUSE for ten seconds, and a play

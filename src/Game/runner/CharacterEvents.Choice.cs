@@ -1,6 +1,7 @@
 using System.Collections;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The encounter state the HUD's two choice buttons read and write, and the casino's way out.</summary>
 public sealed partial class CharacterEvents

@@ -1,6 +1,9 @@
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
 using R3;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// What the track does to the character on contact: the tagged trigger volumes it enters and the tagged

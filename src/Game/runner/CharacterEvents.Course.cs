@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>Leaving the course: a character below the level's floor has fallen as into a death zone.</summary>
 public sealed partial class CharacterEvents

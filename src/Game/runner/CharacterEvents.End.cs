@@ -1,6 +1,7 @@
 using System.Collections;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The end of the level for the character: the fall as a ragdoll on a loss, the bonus level's win.</summary>
 public sealed partial class CharacterEvents

@@ -1,6 +1,9 @@
 using System.Collections;
+using CashJet.Content;
+using CashJet.UI;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>What the player sees of a money change: the pop-ups, the sign above the head, the emotion bubble, the spin and the wave.</summary>
 public sealed partial class CharacterEvents

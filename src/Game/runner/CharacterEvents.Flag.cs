@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 public sealed partial class CharacterEvents
 {

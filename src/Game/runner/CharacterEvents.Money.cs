@@ -1,6 +1,7 @@
 using System.Globalization;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The money meter: gains, losses, the stage they lead to, and how a stage change is shown.</summary>
 public sealed partial class CharacterEvents

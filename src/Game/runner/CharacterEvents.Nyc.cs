@@ -1,6 +1,9 @@
 using System.Collections;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// The yes/no encounter with an ex-partner: the meeting, the two buttons, the countdown, the resolution by

@@ -1,6 +1,9 @@
 using System.Collections;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// The acted scenes of an ex encounter. Offsets are in the run's frame (ahead, up, across); the character's

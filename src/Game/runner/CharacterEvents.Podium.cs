@@ -1,6 +1,7 @@
 using System.Collections;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The finishing podium: the character climbs while its money lasts and stops on the step it reaches.</summary>
 public sealed partial class CharacterEvents

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The track's states that the movement and the money meter read besides the contacts' own.</summary>
 public sealed partial class CharacterEvents

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.UI;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// The character's money meter and status stage, and everything that happens to them during a level: stage

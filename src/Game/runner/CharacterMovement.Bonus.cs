@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>What the bonus level's end asks of the movement.</summary>
 public sealed partial class CharacterMovement

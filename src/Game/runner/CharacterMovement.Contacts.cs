@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>What the movement does when the character meets the track: turns, the win area, checkpoints.</summary>
 public sealed partial class CharacterMovement

@@ -1,6 +1,7 @@
 using System.Collections;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The finishing walk after the win area: holding the finger again burns money for height until it is gone.</summary>
 public sealed partial class CharacterMovement

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>Running, flying and falling during the level, until the win area.</summary>
 public sealed partial class CharacterMovement

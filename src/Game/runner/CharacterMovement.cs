@@ -1,4 +1,9 @@
-namespace CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.UI;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// The character's motion: it runs along the track by itself, flies on the jetpack while the finger is held and

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>One status stage of the money meter: what the character looks like and how its money spray flows.</summary>
 public readonly record struct MoneyStage(string title, Color color, SkinPlayer outfit, float sprayStartSpeed, int sprayMaxParticles);

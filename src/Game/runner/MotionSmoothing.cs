@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// Draws the character between physics steps. The character moves in 50 Hz steps while frames come at 60 Hz, so

@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Endgame;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// Builds the player of a level: the root with the player controller and the finishing sequence, the character

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The player's link to the ex-partners on the track.</summary>
 public sealed partial class PlayerController

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The player's link to the track's follow gates.</summary>
 public sealed partial class PlayerController

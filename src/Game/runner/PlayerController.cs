@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Endgame;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// Root of the player in a level scene; links the character's parts and hands the player's shop items to the

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The character's outfit: five status-stage outfits and the outfits of the track's gates.</summary>
 public enum SkinPlayer

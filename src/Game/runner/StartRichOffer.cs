@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>The lobby's offer to start a level rich for a video, shown from level 6 on.</summary>
 public static class StartRichOffer

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The character's walking direction along the track.</summary>
 public enum TypeMovement

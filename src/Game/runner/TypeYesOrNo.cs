@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The actions an ex-partner encounter offers on its two buttons.</summary>
 public enum TypeYesOrNo

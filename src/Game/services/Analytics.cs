@@ -1,6 +1,7 @@
 using System.Globalization;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The game's analytics events; each is dropped while the analytics service is not initialised.</summary>
 public static class Analytics

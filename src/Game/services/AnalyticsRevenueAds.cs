@@ -1,6 +1,6 @@
-using System.Globalization;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// Reports the revenue of every paid advert impression: once at once, and once more when the revenue kept

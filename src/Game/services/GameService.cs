@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using CashJet.Core;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>State of the services' dependency check.</summary>
 public enum VerifyServices

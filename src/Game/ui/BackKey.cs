@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.UI;
 
 /// <summary>Esc as the back button of a full-screen lobby screen, unless a message, wait or reward popup is over it.</summary>
 public static class BackKey

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>A ring of coins that fly out from the middle, spin and fade; one burst at a time, restarted by the next.</summary>
 public sealed class CoinBurst : Component

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+
+namespace CashJet.UI;
 
 /// <summary>
 /// A bar standing in the world that always faces the camera: the bar's drawn width is the value, 0 to 1, of the

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.UI;
 
 /// <summary>
 /// A window that loses focus mid-run is still in view but no longer played: the run pauses under the settings

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// The force bar of the billionaire ending: a handle sweeps to and fro along the bar until a tap stops it; the

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.UI;
 
 /// <summary>The gift box's rules: when it is offered, and what an opening gives.</summary>
 public static class GiftBox

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.UI;
 
 /// <summary>The one-line message box ("No Video!", "No Internet!") with a close button; one per game.</summary>
 public sealed class PopupDialogCanvas : Singleton<PopupDialogCanvas>

@@ -1,6 +1,8 @@
 using System.Globalization;
+using CashJet.Core;
+using CashJet.Services;
 
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// The item reward popup. For a full end-of-level bar it offers the item for a video (declining forfeits

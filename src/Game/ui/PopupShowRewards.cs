@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.UI;
 
 /// <summary>
 /// The end-of-level reward progress in a popup of its own: one more win counted, the bar filled, the reward

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.UI;
 
 /// <summary>The picture of an item reward: its shop icon, or the coin when the item is already owned.</summary>
 public static class RewardIcons

@@ -1,7 +1,8 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// A screen that counts one more win towards the end-of-level reward: it shows the reward (or the coin that

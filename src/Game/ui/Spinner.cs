@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>Turns its object at a constant rate, degrees per second about each axis.</summary>
 public sealed class Spinner : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// Base of every screen: shows and hides its object and keeps a shown screen above its siblings. Actions pushed

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>A popup over a full-screen background button: a tap outside the popup closes it.</summary>
 public class UICanvasPopup : UICanvas

@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.Services;
+
+namespace CashJet.UI;
 
 /// <summary>
 /// The in-game HUD: money meter, track progress, level number, the money pop-ups, the bonus bar, the tap prompt

@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.Util;
+
+namespace CashJet.UI;
 
 /// <summary>
 /// The sex choice shown before a level from displayed level 3 on: girl or man, free in level 3 and for a video

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// The cloud transition that covers every scene swap: two cloud banks close over the screen, the middle action

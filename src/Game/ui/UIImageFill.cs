@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>A fill image that eases to each new value.</summary>
 public sealed class UIImageFill : Component

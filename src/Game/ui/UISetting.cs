@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.UI;
 
 /// <summary>
 /// The settings panel: music, sound effects and vibration switches and a link to rate the game. Opening it

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// The house screen's zoomable background: two fingers pinch it between its smallest scale and

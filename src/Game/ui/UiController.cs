@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.Util;
+
+namespace CashJet.UI;
 
 /// <summary>
 /// Holds every screen and offers the few opening operations other parts of the game call. It also owns the
@@ -77,7 +81,7 @@ public sealed class UiController : Component
     }
 
     /// <summary>The lobby's house button: the house through the cloud transition.</summary>
-    public void OpenHouse() => (House as CashJet.House)?.Open();
+    public void OpenHouse() => (House as CashJet.Meta.House)?.Open();
 
     public void OpenLuckyWheel() => UiCloud.OpenUICloud(ShowLuckyWheel);
 

@@ -1,6 +1,8 @@
 using System.Collections;
+using CashJet.Core;
+using CashJet.Services;
 
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// The lose screen: retry, a skip for a video, and, when the level passed a checkpoint, a revive for a video

@@ -1,4 +1,9 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.Services;
+using CashJet.Util;
+
+namespace CashJet.UI;
 
 // The gift box: offered every ten minutes for a video; the first opening gives a road or jetpack skin, later
 // ones an item two times in three, else gold.

@@ -1,6 +1,8 @@
 using System.Globalization;
+using CashJet.Core;
+using CashJet.Services;
 
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// The lobby over the waiting character: the level label, play, the start-rich offer, the gift box, the key

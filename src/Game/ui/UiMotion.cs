@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>Small motions shared by the screens. They run on real time, so they play while the game is paused.</summary>
 public static class UiMotion

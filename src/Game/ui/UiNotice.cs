@@ -1,6 +1,7 @@
 using System.Collections;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>A short notice: pops in with a buzz each time it is shown and hides itself after a moment.</summary>
 public sealed class UiNotice : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>Pulses its object's scale while it is shown (prompts, hands); on real time, so it also runs while paused.</summary>
 public sealed class UiPulse : Component

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.UI;
 
 /// <summary>A countdown label (minutes:seconds) that turns red and punches each second of its last five.</summary>
 public sealed class UiRemainTimeToPlay : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>Turns a picture steadily in real time (light rays behind a prize).</summary>
 public sealed class UiSpin : Component

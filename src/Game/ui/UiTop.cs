@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.UI;
 
 /// <summary>
 /// The top bar: the gold counter (counting up or down to a new amount) and the three key slots, which slide

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// The win screen: the status reached, the level's gold taken plainly or tripled for a video, one more win

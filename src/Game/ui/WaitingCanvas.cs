@@ -1,6 +1,7 @@
+using CashJet.Util;
 using R3;
 
-namespace CashJet;
+namespace CashJet.UI;
 
 /// <summary>
 /// The blocking wait overlay, shown while an answer is fetched; it hides itself after a time-out. The time-out

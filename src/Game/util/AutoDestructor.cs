@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>Removes its object a fixed time after it was enabled: back to the pool, deactivated or destroyed.</summary>
 public class AutoDestructor : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>An effect that goes back to the pool as soon as its particle system stops.</summary>
 public sealed class AutoDestructorFX : Component

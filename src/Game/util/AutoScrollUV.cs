@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>Scrolls a texture of the object's material at a steady speed (rivers, conveyor roads, clouds).</summary>
 public sealed class AutoScrollUV : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>A scenery cloud that picks its own look, size and drift when it starts.</summary>
 public sealed class CloudSetup : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>A two-part advert cloud: both parts take the same randomly chosen material.</summary>
 public sealed class CloudSetupAds : Component

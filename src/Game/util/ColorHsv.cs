@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>Hue, saturation and value of a colour (all 0..1).</summary>
 public static class ColorHsv

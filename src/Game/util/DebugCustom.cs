@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>Diagnostics routed through here are dropped: the shipped game keeps its log quiet.</summary>
 public static class DebugCustom

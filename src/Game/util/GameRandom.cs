@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>
 /// The game's random sources, one pair per platform (so every test host starts from its own seed). Gameplay

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>Count-down texts, the stored date-time form and the new-day test.</summary>
 public static class Helper

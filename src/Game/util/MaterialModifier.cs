@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>
 /// Tints the object through its own property block (the shared material stays as it is): a random hue at the

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>The object's own copy of one material slot of its renderer, for components that animate a value.</summary>
 public static class MaterialSlot

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>Swings a float of the object's material between two values, a fixed step per frame.</summary>
 public sealed class MaterialValueModifier : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>
 /// Reuses short-lived objects (effects, money bills) made from a template: spawn takes an idle copy or makes

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>The app's named templates (what an app loads from its resources), registered by the content code.</summary>
 public static class ResourceTemplates

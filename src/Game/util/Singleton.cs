@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>
 /// Base of scene singletons. The first object of the type found (or made from the type's resource template)

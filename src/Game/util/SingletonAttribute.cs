@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>How a scene singleton is created when the scene holds none, and whether it outlives scene loads.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]

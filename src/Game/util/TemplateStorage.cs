@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>The one scene object holding shared assets: sky materials, gate templates, the outline material.</summary>
 public sealed class TemplateStorage : Component

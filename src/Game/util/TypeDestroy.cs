@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Util;
 
 /// <summary>What a self-removing object does when its time is up.</summary>
 public enum TypeDestroy

@@ -1,5 +1,4 @@
 using Desktop.Audio;
-using Engine;
 
 namespace Desktop.Tests.Audio;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Desktop.Input;
 using Desktop.Shell;
 using Desktop.Tests.Rendering;
-using Engine;
 using Raylib_cs;
 
 namespace Desktop.Tests.Input;

@@ -1,6 +1,7 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Services;
 using Desktop.Shell;
-using Engine;
 using Engine.Ads;
 
 namespace Desktop.Tests.Shell;

@@ -1,6 +1,5 @@
 using Desktop.Input;
 using Desktop.Shell;
-using Engine;
 
 namespace Desktop.Tests.Shell;
 

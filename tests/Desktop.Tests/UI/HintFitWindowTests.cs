@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Content;
 using Desktop.Tests.Rendering;
 using Desktop.UI;
 

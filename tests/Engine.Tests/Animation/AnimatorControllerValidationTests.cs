@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests.Animation;
 
 public class AnimatorControllerValidationTests

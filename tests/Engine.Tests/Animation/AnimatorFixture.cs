@@ -1,4 +1,3 @@
-using System.Numerics;
 namespace Engine.Tests.Animation;
 
 /// <summary>A small character rig (hips, spine, chest, arms, head) with an animator, on a headless host.</summary>

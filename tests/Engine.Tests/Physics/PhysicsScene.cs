@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Physics;
 
 /// <summary>Small scene builders for physics tests: boxes, controllers and a callback log.</summary>

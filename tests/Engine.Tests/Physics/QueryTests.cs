@@ -1,4 +1,3 @@
-using Engine;
 using static Engine.Tests.Physics.PhysicsScene;
 
 namespace Engine.Tests.Physics;

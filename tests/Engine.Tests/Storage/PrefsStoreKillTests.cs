@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using Engine;
 
 namespace Engine.Tests.Storage;
 

@@ -1,6 +1,3 @@
-using Engine;
-using Microsoft.Data.Sqlite;
-
 namespace Engine.Tests.Storage;
 
 public class PrefsStoreRecoveryTests

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Storage;
 
 /// <summary>A fresh folder per test, removed afterwards.</summary>

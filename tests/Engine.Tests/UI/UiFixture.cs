@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Engine.Tests.UI;
 
 /// <summary>A headless runtime with one canvas, and helpers to build UI and point at it.</summary>

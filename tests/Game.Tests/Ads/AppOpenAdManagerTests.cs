@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Services;
 
 namespace Game.Tests.Ads;
 

@@ -1,4 +1,3 @@
-using CashJet;
 using Engine.Ads;
 
 namespace Game.Tests.Ads;

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Services;
 using Engine.Ads;
 
 namespace Game.Tests.Ads;

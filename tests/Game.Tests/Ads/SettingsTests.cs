@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using CashJet;
+using CashJet.Services;
 
 namespace Game.Tests.Ads;
 

@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Services;
 using Engine.Ads;
 
 namespace Game.Tests.Ads;

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Content;
 
 namespace Game.Tests.Appearance;
 

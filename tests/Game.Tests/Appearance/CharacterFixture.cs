@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Runner;
 using Game.Tests.Support;
 
 namespace Game.Tests.Appearance;

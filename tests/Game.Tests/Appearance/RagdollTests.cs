@@ -1,5 +1,5 @@
+using CashJet.Content;
 using Game.Tests.Support;
-using CashJet;
 
 namespace Game.Tests.Appearance;
 

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Runner;
 using Game.Tests.Support;
 
 namespace Game.Tests.Appearance;

@@ -1,4 +1,6 @@
-using Engine;
+using CashJet.Content;
+using CashJet.Core;
+
 namespace CashJet.Tests.Audio;
 
 /// <summary>One filled clip table shared by the audio tests (filling it once keeps the suite quick).</summary>

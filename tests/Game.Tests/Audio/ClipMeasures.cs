@@ -1,4 +1,3 @@
-using Engine;
 namespace CashJet.Tests.Audio;
 
 static class ClipMeasures

@@ -1,4 +1,5 @@
-using Engine;
+using CashJet.Core;
+
 namespace CashJet.Tests.Audio;
 
 public sealed class SoundBankTests : IClassFixture<FilledSoundData>

@@ -1,5 +1,5 @@
-using Engine;
 using CashJet.Audio;
+using CashJet.Content;
 
 namespace CashJet.Tests.Audio;
 

@@ -1,4 +1,3 @@
-using Engine;
 using System.Buffers.Binary;
 using System.Text;
 

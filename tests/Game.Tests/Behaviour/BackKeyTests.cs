@@ -1,4 +1,8 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
 using Game.Tests.Support;
 using Game.Tests.UI;
 

@@ -1,4 +1,6 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.Runner;
 using Game.Tests.EndScreens;
 
 namespace Game.Tests.Behaviour;

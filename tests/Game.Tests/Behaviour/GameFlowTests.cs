@@ -1,5 +1,5 @@
+using CashJet.Core;
 using Common.FSM;
-using CashJet;
 using Game.Tests.Support;
 
 namespace Game.Tests.Behaviour;

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Util;
 using Game.Tests.Support;
 
 namespace Game.Tests.Behaviour;

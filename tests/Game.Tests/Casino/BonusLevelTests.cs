@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Runner;
 using Game.Tests.Levels;
 using Game.Tests.Support;
 

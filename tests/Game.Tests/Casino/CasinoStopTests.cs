@@ -1,4 +1,7 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.Runner;
 using Game.Tests.Levels;
 using Game.Tests.Support;
 

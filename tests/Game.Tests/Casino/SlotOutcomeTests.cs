@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Meta;
 
 namespace Game.Tests.Casino;
 

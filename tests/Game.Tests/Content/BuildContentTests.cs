@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
 using Game.Tests.Support;
 
 namespace Game.Tests.Content;
@@ -48,7 +49,7 @@ public class BuildContentTests
         { "build.json", n => n["scenes"]![0]!["level"] = "levels/level_1.json", "build.json: scenes[0]: the first scene is the main scene" },
         { "build.json", n => n["loopLevelMin"] = 99, "build.json: loopLevelMin" },
         { "build.json", n => n["bonusStepInterstitial"] = new JsonArray(5, 0), "build.json: bonusStepInterstitial[1]" },
-        { "build.json", n => n.AsObject().Remove("scenes"), "build.json: $: JSON deserialization for type 'CashJet.BuildFile' was missing required properties including: 'scenes'" },
+        { "build.json", n => n.AsObject().Remove("scenes"), "build.json: $: JSON deserialization for type 'CashJet.Content.BuildFile' was missing required properties including: 'scenes'" },
         { "data/wheel.json", n => n["NumberSpinDaily"] = -1, "data/wheel.json: NumberSpinDaily" },
     };
 

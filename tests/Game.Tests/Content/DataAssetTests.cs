@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using CashJet;
+using CashJet.Core;
 using Game.Tests.Support;
 
 namespace Game.Tests.Content;

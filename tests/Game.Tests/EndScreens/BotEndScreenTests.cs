@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Runner;
 
 namespace Game.Tests.EndScreens;
 

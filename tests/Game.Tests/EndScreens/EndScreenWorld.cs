@@ -1,4 +1,7 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
 using Engine.Ads;
 using Engine.Review;
 using Game.Tests.Ads;

@@ -1,4 +1,6 @@
-using CashJet;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
 using Engine.Review;
 using Game.Tests.Support;
 

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Runner;
 
 namespace Game.Tests.EndScreens;
 

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Util;
 using static Game.Tests.Endgame.WinSequenceTests;
 
 namespace Game.Tests.Endgame;

@@ -1,4 +1,7 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Endgame;
+using CashJet.Runner;
 using Game.Tests.Support;
 using Game.Tests.Track;
 

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Core;
 using Game.Tests.Levels;
 using Game.Tests.Support;
 using Game.Tests.UI;

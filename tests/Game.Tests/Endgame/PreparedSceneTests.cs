@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Util;
 using static Game.Tests.Endgame.WinSequenceTests;
 
 namespace Game.Tests.Endgame;

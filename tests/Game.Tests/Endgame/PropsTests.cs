@@ -1,5 +1,6 @@
-using CashJet;
-using Game.Tests.Support;
+using CashJet.Content;
+using CashJet.Endgame;
+using CashJet.Runner;
 using Game.Tests.Track;
 
 namespace Game.Tests.Endgame;

@@ -1,6 +1,7 @@
-using CashJet;
-using Game.Tests.UI;
+using CashJet.Core;
+using CashJet.Runner;
 using Game.Tests.Support;
+using Game.Tests.UI;
 
 namespace Game.Tests.Levels;
 

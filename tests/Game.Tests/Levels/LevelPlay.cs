@@ -1,4 +1,6 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Runner;
 using Game.Tests.Support;
 
 namespace Game.Tests.Levels;

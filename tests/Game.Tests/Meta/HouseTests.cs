@@ -1,4 +1,6 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.Services;
 using Engine.Ads;
 using Game.Tests.Ads;
 using Game.Tests.Support;

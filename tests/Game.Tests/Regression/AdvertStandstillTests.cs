@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Services;
 using Game.Tests.Runner;
 using Game.Tests.Support;
 

@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
 using Game.Tests.Levels;
 using Game.Tests.Runner;
 using Game.Tests.UI;

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Meta;
 using Game.Tests.Support;
 using Game.Tests.UI;
 

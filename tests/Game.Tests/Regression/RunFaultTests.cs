@@ -1,8 +1,8 @@
-using CashJet;
+using CashJet.Runner;
+using CashJet.Services;
 using Engine.Ads;
 using Game.Tests.Ads;
 using Game.Tests.Runner;
-using Game.Tests.Support;
 using Game.Tests.UI;
 
 namespace Game.Tests.Regression;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
 using Game.Tests.Support;
 
 namespace Game.Tests.Robustness;

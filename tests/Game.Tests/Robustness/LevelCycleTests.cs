@@ -1,4 +1,6 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.Util;
 using Game.Tests.Support;
 
 namespace Game.Tests.Robustness;

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Core;
 using Game.Tests.Support;
 
 namespace Game.Tests.Robustness;

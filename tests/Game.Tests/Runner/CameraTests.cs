@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Endgame;
+using CashJet.Runner;
 
 namespace Game.Tests.Runner;
 

@@ -1,5 +1,6 @@
+using CashJet.Content;
+using CashJet.Core;
 using Game.Tests.Support;
-using CashJet;
 
 namespace Game.Tests.Runner;
 

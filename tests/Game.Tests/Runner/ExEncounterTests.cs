@@ -1,4 +1,8 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.Services;
+using CashJet.UI;
 using Engine.Ads;
 using Game.Tests.Ads;
 

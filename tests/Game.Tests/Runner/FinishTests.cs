@@ -1,5 +1,3 @@
-using CashJet;
-
 namespace Game.Tests.Runner;
 
 public class FinishTests

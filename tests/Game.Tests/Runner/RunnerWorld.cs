@@ -1,5 +1,8 @@
 using System.Text.Json;
-using CashJet;
+using CashJet.Content;
+using CashJet.Runner;
+using CashJet.UI;
+using CashJet.Util;
 using Game.Tests.Support;
 using Game.Tests.UI;
 

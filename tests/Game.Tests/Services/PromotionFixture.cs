@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using CashJet;
+using CashJet.Services;
 using Game.Tests.Support;
 
 namespace Game.Tests.Services;

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Services;
 using Game.Tests.Support;
 
 namespace Game.Tests.Services;

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using CashJet;
+using CashJet.Services;
 using Game.Tests.Support;
 
 namespace Game.Tests.Services;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using CashJet;
+using CashJet.Services;
+using CashJet.Util;
 using Game.Tests.Support;
 
 namespace Game.Tests.Services;

@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Services;
+using CashJet.Util;
 using Game.Tests.Ads;
 using Game.Tests.Support;
 

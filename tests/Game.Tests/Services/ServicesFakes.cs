@@ -1,5 +1,3 @@
-using CashJet;
-
 namespace Game.Tests.Services;
 
 /// <summary>A remote configuration service holding the values a test gives it; fetches finish at once.</summary>

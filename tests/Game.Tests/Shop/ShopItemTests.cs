@@ -1,4 +1,8 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.UI;
+using CashJet.Util;
 using Engine.Ads;
 
 namespace Game.Tests.Shop;

@@ -1,4 +1,7 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.Services;
+using CashJet.UI;
 using Engine.Ads;
 using Game.Tests.Ads;
 using Game.Tests.Support;

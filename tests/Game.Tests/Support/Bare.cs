@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.Core;
 
 namespace Game.Tests.Support;
 

@@ -1,4 +1,6 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.UI;
 
 namespace Game.Tests.Support;
 

@@ -1,5 +1,3 @@
-using CashJet;
-
 namespace Game.Tests.Track;
 
 public class PickupTests

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using CashJet;
+using CashJet.Content;
+using CashJet.Runner;
 using Game.Tests.Support;
 
 namespace Game.Tests.Track;

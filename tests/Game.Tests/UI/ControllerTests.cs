@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.UI;

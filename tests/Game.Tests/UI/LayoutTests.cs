@@ -1,4 +1,7 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
 
 namespace Game.Tests.UI;
 

@@ -1,4 +1,7 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.UI;
+using CashJet.Util;
 using Engine.Ads;
 using Game.Tests.Shop;
 

@@ -1,6 +1,8 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.UI;
 using Game.Tests.Shop;
-using Game.Tests.Support;
 
 namespace Game.Tests.UI;
 

@@ -1,4 +1,4 @@
-using CashJet;
+using CashJet.UI;
 
 namespace Game.Tests.UI;
 

@@ -1,4 +1,6 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.UI;
 using Game.Tests.Support;
 
 namespace Game.Tests.UI;

@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.UI;
 
 namespace Game.Tests.UI;
 

@@ -1,4 +1,7 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.UI;
 using Desktop.Rendering;
 using Desktop.Shell;
 using Desktop.UI;

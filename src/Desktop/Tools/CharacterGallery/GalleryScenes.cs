@@ -1,4 +1,5 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Runner;
 using Engine;
 using Material = Engine.Material;
 

@@ -1,9 +1,12 @@
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.UI;
 using Desktop.Rendering;
 using Desktop.Shell;
 using Desktop.UI;
 using Engine;
 using Raylib_cs;
-using CashJet;
 
 namespace Desktop.Tools.EncounterPreview;
 

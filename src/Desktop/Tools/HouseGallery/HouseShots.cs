@@ -1,4 +1,6 @@
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Meta;
 using Engine;
 
 namespace Desktop.Tools.HouseGallery;

@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Runner;
 using Desktop.Rendering;
 using Desktop.Shell;
 using Desktop.UI;

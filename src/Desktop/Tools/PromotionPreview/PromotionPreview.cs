@@ -1,13 +1,15 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Services;
+using Color = Raylib_cs.Color;
 using Desktop.Platform;
 using Desktop.Rendering;
 using Desktop.UI;
 using Engine;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Desktop.Tools.PromotionPreview;
 

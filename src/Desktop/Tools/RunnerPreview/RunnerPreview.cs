@@ -18,7 +18,7 @@ public static class RunnerPreview
     /// <param name="level">Normal level to play (1 = the first after the tutorial).</param>
     /// <param name="outDir">Where the PNGs go.</param>
     /// <returns>0 when every picture was written.</returns>
-    public static int Run(CashJet.GameBuild build, int level, string outDir, int width = 540, int height = 960)
+    public static int Run(CashJet.Content.GameBuild build, int level, string outDir, int width = 540, int height = 960)
     {
         string data = Path.Combine(Path.GetTempPath(), "cashjet-preview-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -31,8 +31,8 @@ public static class RunnerPreview
             services.seed = 7;
             services.prefs = PrefsStore.Open(Path.Combine(data, "prefs.db"));
             // Straight into the chosen normal level, with sound and vibration settings as on a fresh install.
-            var record = new CashJet.DataLevel { level = level, levelType = CashJet.LevelType.NormalLevel, displayLevel = level + 1 };
-            services.prefs.SetString(CashJet.PlayerDataKeys.DataLevel, record.ToJson());
+            var record = new CashJet.Core.DataLevel { level = level, levelType = CashJet.Core.LevelType.NormalLevel, displayLevel = level + 1 };
+            services.prefs.SetString(CashJet.Core.PlayerDataKeys.DataLevel, record.ToJson());
             rt.SetBuildList(build.BuildList());
             return Play(rt, outDir, width, height);
         }
@@ -60,7 +60,7 @@ public static class RunnerPreview
             new Beat(112, r => { }, "runner-flying.png"),
             new Beat(118, r => held = false, null),
             // Lost on the road: the body keeps some of the run's speed and tumbles on.
-            new Beat(150, r => CashJet.GameManager.Instance.playerController!.characterEvents.GameLose(), null),
+            new Beat(150, r => CashJet.Core.GameManager.Instance.playerController!.characterEvents.GameLose(), null),
             new Beat(178, r => { }, "runner-ragdoll.png"),
             new Beat(230, r => { }, "runner-lost.png"),
         };
@@ -68,7 +68,7 @@ public static class RunnerPreview
         int failures = 0, next = 0, started = -1;
         for (int frame = 0; frame < 2000 && next < beats.Length && !Raylib.WindowShouldClose(); frame++)
         {
-            var gm = CashJet.GameManager.Instance;
+            var gm = CashJet.Core.GameManager.Instance;
             // Once the level is in and the start-up overlay has gone.
             if (started < 0 && gm != null && gm.CurrentLevelManager != null && !gm.IsLevelLoading && StartupDone()) started = frame + 10;
             var input = rt.InputState;
@@ -86,20 +86,20 @@ public static class RunnerPreview
     }
 
     static bool StartupDone() =>
-        GameObject.FindObjectOfType<CashJet.LoadingStartManager>(true) is not { } overlay || !overlay.group.gameObject.activeInHierarchy;
+        GameObject.FindObjectOfType<CashJet.Core.LoadingStartManager>(true) is not { } overlay || !overlay.group.gameObject.activeInHierarchy;
 
     // As the lobby's play button does.
     static void StartLevel()
     {
-        var gm = CashJet.GameManager.Instance;
+        var gm = CashJet.Core.GameManager.Instance;
         gm.uiController.UiMainLobby.Show(false, true);
         gm.StartCurrentLevel();
     }
 
     static void Money(int units)
     {
-        var events = CashJet.GameManager.Instance.playerController!.characterEvents;
+        var events = CashJet.Core.GameManager.Instance.playerController!.characterEvents;
         events.moneyNow = units;
-        events.CheckMoneyForChangeSkinNormal(CashJet.CharacterEvents.ModeSilent);
+        events.CheckMoneyForChangeSkinNormal(CashJet.Runner.CharacterEvents.ModeSilent);
     }
 }

@@ -1,4 +1,8 @@
-using CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
 using Engine;
 
 namespace Desktop.Tools.ScreenGallery;
@@ -91,7 +95,7 @@ internal sealed class GalleryShots
         hud.textMoneyUp.color = hud.textMoneyUp.color.WithAlpha(0f);
 
         events.isTouchNyc = true;
-        events.time1in2 = CashJet.CharacterEvents.NycChooseTime;
+        events.time1in2 = CashJet.Runner.CharacterEvents.NycChooseTime;
         events.isSetUpBienThai = true;
         events.isSetUpTrai = false;
         hud.textFirst.text = "KISS";

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using CashJet;
+using CashJet.Content;
 using Desktop.Rendering;
 using Desktop.UI;
 using Engine;

@@ -1,5 +1,6 @@
-using CashJet;
-using Desktop.Platform;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Services;
 using Desktop.Rendering;
 using Desktop.Shell;
 using Desktop.UI;

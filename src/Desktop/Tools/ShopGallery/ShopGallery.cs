@@ -1,5 +1,7 @@
-using CashJet;
-using Desktop.Tools.ScreenGallery;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.UI;
 using Engine;
 
 namespace Desktop.Tools.ShopGallery;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Desktop.Rendering;
 using Engine;
 using Raylib_cs;

@@ -1,6 +1,6 @@
 using CashJet.Audio;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The sound effects, synthesised when the game starts (they are short and quick to make).</summary>
 public static class EffectLibrary

@@ -1,6 +1,6 @@
 using CashJet.Audio;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The music tracks. Rendering them takes seconds, so they are rendered ahead of time into

@@ -1,6 +1,7 @@
 using CashJet.Audio;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Fills the clip table: effects are synthesised, music and voices are read from content/audio/.

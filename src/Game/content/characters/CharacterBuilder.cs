@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// Builds the player character's art on a character object: both bodies on their bones with every garment,

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>Everything <see cref="CharacterBuilder"/> made for one player character, for the runner to wire up.</summary>
 public sealed class CharacterParts

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The materials each body is drawn with, alive and as the ragdoll after a loss (the same outfit, dulled),

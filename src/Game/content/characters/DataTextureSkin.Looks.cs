@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The per-body accent colours and the outline materials that pick out a body or a jetpack.</summary>
 public sealed partial class DataTextureSkin

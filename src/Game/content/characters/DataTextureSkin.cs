@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The shared character textures: the outfit of each body per <see cref="SkinPlayer"/>, the jetpack skins and

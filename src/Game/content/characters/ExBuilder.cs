@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// Builds an ex-partner figure at an encounter stop: both bodies on the ex controller, the girl's eight head

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The two bodies a character is drawn with; keys of the per-body materials and colours.</summary>
 public enum Skin

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Textures by key, painted the first time each is asked for and kept after that: a level only ever pays

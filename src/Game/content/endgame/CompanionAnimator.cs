@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The companions' animator: "run" blends from standing poses (0..5) to running (6, 7); "stage" picks the

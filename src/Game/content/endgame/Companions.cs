@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Endgame;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The figures of the finishing scenes: both bodies on one object, dressed by <see cref="SkinEndgame"/> (a

@@ -1,6 +1,6 @@
-using static CashJet.TrackArt;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The prepared scenes' sets, each around its own origin where the character stands (facing −X in the poor and

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The finishing scenes' particles: firework bursts, the rocket's flame and smoke, the money shower.</summary>
 public static class EndgameEffects

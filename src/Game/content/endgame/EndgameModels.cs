@@ -1,6 +1,6 @@
-using static CashJet.TrackArt;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The finishing scenes' vehicles: the gold airship of the luxury ending (hovering 18.4 above the ground it

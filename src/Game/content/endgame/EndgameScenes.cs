@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Endgame;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The prepared finishing scenes, each a small diorama built around the spot where the win sequence places the

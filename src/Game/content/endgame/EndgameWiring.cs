@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Endgame;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// Gives a level's finish its finishing-scene props and hands them to the player's win sequence: the podium

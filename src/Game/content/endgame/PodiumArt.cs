@@ -1,6 +1,6 @@
-using static CashJet.TrackArt;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Dresses a podium step as a prize podium: a big number on its riser, a row of bulbs along its edge, a gold

@@ -1,6 +1,8 @@
-using static CashJet.TrackArt;
+using CashJet.Endgame;
+using CashJet.Runner;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The road ride of the poorest finishes: the rig that carries the character in a shopping cart with the

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The win screen's five status pictures, painted once: a patched bindle (hobo), a coin purse (poor), a house

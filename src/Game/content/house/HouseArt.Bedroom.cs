@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 // Bed, wardrobe, mirror and the girl: from a mattress on the floor to a canopy bed.
 public static partial class HouseArt

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 public static partial class HouseArt
 {

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 // Sofa, coffee table, dining table, shelf and television: from a crate and an old set to a wall screen.
 public static partial class HouseArt

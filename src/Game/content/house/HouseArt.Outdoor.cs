@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 // Window, yard and the room around them: from a taped pane and mud to drapes and a garden with a pool.
 public static partial class HouseArt

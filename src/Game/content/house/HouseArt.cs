@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The house's pictures, painted in code: every object at every level ("house_bed_0" … as the house asset

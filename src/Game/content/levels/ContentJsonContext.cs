@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Source-generated readers of the level files and the build list; unknown members are errors.</summary>
 [JsonSourceGenerationOptions(

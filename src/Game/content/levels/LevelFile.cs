@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// A level as data (<c>content/levels/*.json</c>): its kind, where the character starts, the win area, and the

@@ -1,6 +1,7 @@
 using System.Globalization;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Limits a level file must keep for the game to play it: no null objects, places and turns within reach of

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Reads and checks level files; a bad file stops loading with its name, the object and the field.</summary>
 public static class LevelFileRules

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The kinds of track object a level file may hold. Each kind checks its own fields (through the reader,

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Typed access to a level object's own fields; every problem names the file, the object and the field.</summary>
 public sealed class LevelObjectReader

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Content;
 
 /// <summary>A level scene whose file failed its checks, with the message naming file, object and field.</summary>
 public sealed record BrokenLevel(int buildIndex, string message);

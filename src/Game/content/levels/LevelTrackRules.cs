@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Content;
 
 /// <summary>Rules about a level as a whole, checked after each object is: the pieces each kind of level needs.</summary>
 internal static class LevelTrackRules

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// <c>content/build.json</c>: the scenes of the build by index (0 the main scene, then the bonus levels, the

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Everything the game needs before its first frame: the build list, every level file and the data assets,

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// A level scene built from its level file: the track's objects, the win area and the player, with the

@@ -1,4 +1,9 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.Services;
+using CashJet.Util;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The main scene (build index 0): the game manager with the player data store, the camera rig, the sound

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The shop's preview stage, built in the main scene far below every level: a stretch of road and a preview

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The ten sky backgrounds (shop sky items 0–9 and the levels' random skies): top, horizon, ground.</summary>
 internal static class SkyPalette

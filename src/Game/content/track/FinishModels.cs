@@ -1,6 +1,6 @@
-using static CashJet.TrackArt;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The podium steps, the stops along the track (casino, ex-partner), the bonus level's end and the candy.</summary>
 public static class FinishModels

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The finish of a normal level: the nine podium steps (index = end type) and the places of the finishing

@@ -1,6 +1,6 @@
-using static CashJet.TrackArt;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Gates the character runs through (outfit, follow, back-to-normal, checkpoint, bonus, finish) and the

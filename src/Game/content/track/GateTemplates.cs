@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Runner;
+using CashJet.Util;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The outfit gate templates of the shared asset store (<see cref="TemplateStorage.itemChange"/>): a frame in

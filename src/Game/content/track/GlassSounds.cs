@@ -1,6 +1,6 @@
 using CashJet.Audio;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The glass bridge's two sounds, synthesised once: a sharp crack, and the pane shattering.</summary>
 public static class GlassSounds

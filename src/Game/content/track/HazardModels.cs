@@ -1,6 +1,6 @@
-using static CashJet.TrackArt;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// What stands in the character's way: crates that break, steel walls that do not, spikes that kill, and the

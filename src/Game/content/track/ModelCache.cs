@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The track's models in the shared <see cref="MeshCache"/>, under their own prefix so no key meets a character's.</summary>
 internal static class ModelCache

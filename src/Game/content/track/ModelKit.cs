@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Builds one low-poly model from primitive parts, each placed and painted with a vertex colour, so a whole

@@ -1,6 +1,6 @@
-using static CashJet.TrackArt;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Money piles, gold, red money traps and the power items. Each model stands on y = 0.</summary>
 public static class PickupModels

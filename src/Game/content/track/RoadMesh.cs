@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// A road slab centred on its origin. The top repeats the road skin along the road's length (one tile per

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The ten road skins, painted in code: one square tile each, u across the road and v along it, repeated

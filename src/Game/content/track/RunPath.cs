@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The way the character runs through a level: from the start along +X, turning at each marker it meets

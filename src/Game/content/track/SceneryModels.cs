@@ -1,6 +1,6 @@
-using static CashJet.TrackArt;
+using static CashJet.Content.TrackArt;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Decoration: trees, bushes and little houses along the roads, and the grass far below. Placement is

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The sky backgrounds: panoramas painted in code (a gradient with soft clouds, stars at night). Index = the

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The track's colours and shared materials. Models carry their colours in the vertices, so most props
 /// share one white lit material and merge when static.</summary>

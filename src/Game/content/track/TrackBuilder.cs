@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// Builds a level's track from its (checked) level file: every object of the file under one root holding the

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Runner;
+using CashJet.Util;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The effects of the track's contacts on the character: speed streaks while the super power lasts, slow

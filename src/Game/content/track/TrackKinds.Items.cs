@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 // Pickups, gates and markers.
 public static partial class TrackKinds

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 // Roads and what stands on them or opens under them.
 public static partial class TrackKinds

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 // Where the run pauses or ends: tutorial stops, encounters, the casino, the finish and the bonus level's pieces.
 public static partial class TrackKinds

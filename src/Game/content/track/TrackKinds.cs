@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The kinds of track object a level file may hold, each with its fields and its builder. An object's

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Measures the track pieces are built to (world units).</summary>
 public static class TrackLayout

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The track's directory, on the track's root: the pieces other parts of the level look up (road skins,

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>Links a level's player to its track: what the editor's references would hold.</summary>
 public static class TrackWiring

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.UI;
+
+namespace CashJet.Content;
 
 /// <summary>The screen hint of a tutorial stop: a band across the lower screen with the hint and a tapping hand.</summary>
 public static class TutorialHint

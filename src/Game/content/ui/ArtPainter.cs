@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Paints one atlas cell from signed-distance shapes, layer over layer, with anti-aliased edges. Coordinates

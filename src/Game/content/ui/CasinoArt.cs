@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The pictures of the wheel, the slot machine and the casino stop, painted in code on first use: the wheel's

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>The pictures of the encounter's choice cards, one per action, drawn in a square of [-1, 1] (y up).</summary>
 public static class ChoiceArt

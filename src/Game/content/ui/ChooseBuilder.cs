@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The sex choice: two portrait cards, each with a "use" button (free) or a video button, and a decline link.</summary>
 public static class ChooseBuilder

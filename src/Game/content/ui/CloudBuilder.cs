@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The two cloud banks of the transition. Each is a tall white block edged with puffs on its inner side; the

@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The force bar of the billionaire ending: five coloured fifths, the middle one best, and a sweeping pointer.</summary>
 public static class ForceBarBuilder

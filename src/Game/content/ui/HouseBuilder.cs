@@ -1,6 +1,9 @@
-using static CashJet.UiKit;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The house screen: a zoomable room (the background opens at 1.6 times its size, so the room is laid out at

@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The in-game HUD: progress bar and level badge along the top, the money meter (or the bonus meter) under

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The lobby's and the shop's own pictures in the kit's atlas: the meta-game buttons, the shop's tab icons,

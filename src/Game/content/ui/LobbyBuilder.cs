@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The lobby over the waiting character: the top bar (gold, keys, settings), the level label, the play button and the lobby's other buttons.</summary>
 public static class LobbyBuilder

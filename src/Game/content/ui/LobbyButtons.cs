@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The lobby's buttons beside the waiting character: the shop, the wheel and the slot machine on the right, the

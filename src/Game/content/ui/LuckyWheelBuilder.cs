@@ -1,6 +1,8 @@
-using static CashJet.UiKit;
+using CashJet.Meta;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The lucky wheel screen: the wheel under its pointer, the free and video spin buttons, the clock and the bar of twenty spins.</summary>
 public static class LuckyWheelBuilder

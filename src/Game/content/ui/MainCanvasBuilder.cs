@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.UI;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The main scene's two canvases: the screens (HUD, lobby, sex choice, win, lose, settings) and, above them,

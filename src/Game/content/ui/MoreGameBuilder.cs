@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.Services;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The promotion panel: a strip of three game tiles along the bottom of the portrait column, shown over the

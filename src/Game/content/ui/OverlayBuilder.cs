@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The overlays above every screen: the message box, the wait overlay and the loading cover.</summary>
 public static class OverlayBuilder

@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.Services;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The rate prompt: five stars, the confirm button (once a star is chosen) and "no, thanks".</summary>
 public static class RateBuilder

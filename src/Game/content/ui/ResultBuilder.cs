@@ -1,6 +1,8 @@
-using static CashJet.UiKit;
+using CashJet.Core;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The win and lose screens. Their buttons keep fixed places: on the win screen the triple sits above COLLECT

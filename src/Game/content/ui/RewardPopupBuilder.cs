@@ -1,6 +1,8 @@
-using static CashJet.UiKit;
+using CashJet.Core;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The item reward popup and the reward progress popup.</summary>
 public static class RewardPopupBuilder

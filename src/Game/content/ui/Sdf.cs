@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>A signed distance: negative inside the shape, in the painter's units.</summary>
 public delegate float Shape(Vector2 p);

@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The settings panel: a row per switch (icon, name, on/off switch), the rate button and a close button.</summary>
 public static class SettingsBuilder

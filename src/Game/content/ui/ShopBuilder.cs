@@ -1,6 +1,9 @@
-using static CashJet.UiKit;
+using CashJet.Core;
+using CashJet.Meta;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The character shop: the back button, four tabs over a paper panel, each tab a paged scroll of item cards

@@ -1,6 +1,7 @@
 using System.Globalization;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The shop's item icons under the ids the texture asset names, painted from the very textures the items put

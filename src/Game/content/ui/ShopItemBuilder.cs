@@ -1,6 +1,7 @@
-using static CashJet.UiKit;
+using CashJet.Meta;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>One item widget of the shop: its card, icon (the preview tap) and the five action buttons.</summary>
 public static class ShopItemBuilder

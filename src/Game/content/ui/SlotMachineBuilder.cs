@@ -1,6 +1,8 @@
-using static CashJet.UiKit;
+using CashJet.Meta;
+using CashJet.UI;
+using static CashJet.Content.UiKit;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The slot machine screen: a red cabinet with three masked reels, bulbs, a lever, the x5 bar, two pull buttons and the result popup.</summary>
 public static class SlotMachineBuilder

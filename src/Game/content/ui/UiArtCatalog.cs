@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Every picture the kit paints: rounded panels and buttons (nine-sliced, so one picture serves every size),

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>One picture of the kit: its cell size, nine-slice border (pixels) and how to paint it.</summary>
 public sealed record UiArt(string Name, int Width, int Height, Action<ArtPainter> Paint, Vector4 Border = default, float PixelsPerUnit = 0f);

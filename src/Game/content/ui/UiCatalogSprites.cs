@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The sprite ids the data assets use for wallet icons, answered from the UI kit, so the top bar, the shop and

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The kit's icons, each a picture of the atlas named after its value.</summary>
 public enum UiIcon

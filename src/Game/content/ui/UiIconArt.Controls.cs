@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The settings and control icons: white glyphs with a navy outline; the "off" forms are grey and struck through.</summary>
 public static partial class UiIconArt

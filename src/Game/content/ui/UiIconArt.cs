@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The icons, drawn from shapes in a square of [-1, 1] (y up): wallet and reward icons here, the settings and

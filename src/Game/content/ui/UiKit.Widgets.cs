@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.UI;
+
+namespace CashJet.Content;
 
 public static partial class UiKit
 {

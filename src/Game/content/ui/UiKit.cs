@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>What <see cref="UiKit.Button"/> builds: the button, its face (tinted when pressed), caption and icon.</summary>
 public sealed record KitButton(Button button, Image face, Text? label, Image? icon, RectTransform content)

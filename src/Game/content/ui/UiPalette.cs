@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The kit's colours: a bright casual palette around a deep navy ink used for outlines and shadows.</summary>
 public static class UiPalette

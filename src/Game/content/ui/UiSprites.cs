@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Named access to the kit's pictures in the shared atlas.</summary>
 public static class UiSprites

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Core;
 
 /// <summary>The revive checkpoint of the level being played; lives only while the game runs.</summary>
 public sealed class CharacterConfig

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>A content file (level, build list, data asset) is missing or malformed; start-up stops with it.</summary>
 public sealed class ContentException : Exception

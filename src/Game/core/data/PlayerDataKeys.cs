@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// Every key the game keeps in the player's store, with its default. Keys formed from a prefix and an

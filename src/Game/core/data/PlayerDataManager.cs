@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// Named access to the player's stored values. Every write goes straight to the store. The level record is

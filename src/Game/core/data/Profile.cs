@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>The wallet: every gold and key change goes through here and is told to the top bar.</summary>
 public sealed class Profile

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>An item reward: the item, the wins it takes, and the gold paid instead when it is already owned.</summary>
 public sealed class RewardEndGame

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.UI;
+
+namespace CashJet.Core;
 
 /// <summary>
 /// Tells the player once, in the lobby, when the store cannot save (a newer build's file, a read-only folder,

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// Sprites by id, as the data assets name them. Art is registered by the content code; an id nobody has

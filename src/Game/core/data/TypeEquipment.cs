@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Kind of a shop item: HAT items are jetpack skins, SKIN items road skins, PET items sky backgrounds.</summary>
 public enum TypeEquipment

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Which wallet value changed, told to the top bar.</summary>
 public enum TypeItem

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>House objects; the index into the house data and part of the stored key.</summary>
 public enum TypeObjectHouse

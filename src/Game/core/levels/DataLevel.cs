@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// The player's level progress. Stored as a JSON object with the seven fields below, in this order;

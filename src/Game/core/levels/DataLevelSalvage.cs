@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// Reads a stored level record that the strict reader refused (a field of the wrong type, say), one field at a

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Runner;
+using CashJet.Util;
+
+namespace CashJet.Core;
 
 /// <summary>
 /// Root of every level scene: announces the scene to the game manager when created, draws the level's random

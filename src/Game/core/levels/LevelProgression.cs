@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Core;
 
 /// <summary>
 /// Where the player goes next: the build index of a level record, the normalisation of an old record, the

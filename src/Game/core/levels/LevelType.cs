@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Kind of a level scene; each kind has its own block of build indices.</summary>
 public enum LevelType

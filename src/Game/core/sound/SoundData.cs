@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>The table of every clip the game plays; filled by the scene builder from the sound bank.</summary>
 public sealed class SoundData : Component

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Music and loops addressed by the game's states.</summary>
 public enum GameSound

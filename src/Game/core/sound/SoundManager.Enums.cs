@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>The operations addressed by enumeration values; an unsupported value is a caller error.</summary>
 public sealed partial class SoundManager

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Core;
 
 /// <summary>Music: tracks fade in to the music volume over a second and fade out before stopping.</summary>
 public sealed partial class SoundManager

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Core;
 
 /// <summary>
 /// Plays all music and effects through five channels, follows the sound and music settings and picks the

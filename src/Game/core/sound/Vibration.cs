@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Short device vibrations (a camera shake on the desktop), only while the vibration setting is on.</summary>
 public static class Vibration

@@ -1,6 +1,7 @@
+using CashJet.Services;
 using Engine.Ads;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// The start-up overlay: a full-screen group whose bar fills over <see cref="timeLoading"/> while the game starts

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Builds the start-up overlay: a sky-coloured cover with the game's name, a coin and a loading bar.</summary>
 public static class StartupOverlay

@@ -1,6 +1,7 @@
+using CashJet.Services;
 using Common.FSM;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>A level just ended: works out the gold and opens the win or lose screen.</summary>
 public sealed class EndgameAction : FSMAction

@@ -1,6 +1,6 @@
 using Common.FSM;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>The game's state machine: lobby, in game, end of level and revive, switched directly.</summary>
 public sealed class GameFSM : FSM

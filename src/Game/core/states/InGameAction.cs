@@ -1,6 +1,6 @@
 using Common.FSM;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>A level being played: drives the runner, the camera and the bonus step each frame.</summary>
 public sealed class InGameAction : FSMAction

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Common.FSM;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Between levels: lobby music, the HUD put away, the camera on the waiting character.</summary>
 public sealed class LobbyAction : FSMAction

@@ -1,6 +1,6 @@
 using Common.FSM;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>The revive count-down state; the game revives through the lose screen instead and never enters it.</summary>
 public sealed class ReviveAction : FSMAction

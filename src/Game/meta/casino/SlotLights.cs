@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>The cabinet's bulbs chase round, faster while the reels turn.</summary>
 public sealed class SlotLights : Component

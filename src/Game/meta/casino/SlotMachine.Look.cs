@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>How the machine dresses for the lobby or for a casino stop.</summary>
 public sealed partial class SlotMachine

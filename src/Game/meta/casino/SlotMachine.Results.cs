@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>The slot machine's results and ways out.</summary>
 public sealed partial class SlotMachine

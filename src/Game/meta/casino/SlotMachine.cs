@@ -1,7 +1,9 @@
-using System.Collections;
-using System.Globalization;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>
 /// The slot machine. In the lobby: a free pull every 30 minutes, video pulls, and an x5 bar whose 21st pull is

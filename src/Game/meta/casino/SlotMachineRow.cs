@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Meta;
 
 /// <summary>
 /// One reel: a strip of seven symbols, 150 units each, scrolled by <see cref="angle"/>. A spin eases the strip

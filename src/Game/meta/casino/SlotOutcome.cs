@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>One pull's result, decided before any reel moves: the three symbols to stop on and whether it pays.</summary>
 public readonly record struct SlotPull(bool isWin, bool isJackpot, int symbol, int reel0, int reel1, int reel2)

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.UI;
+
+namespace CashJet.Meta;
 
 /// <summary>
 /// The house screen: a room whose objects are upgraded star by star. A tap on an object opens its upgrade

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Meta;
 
 /// <summary>The house header's gold: rewritten only when the amount changes.</summary>
 public sealed class HouseGoldLabel : Component

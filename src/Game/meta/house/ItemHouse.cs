@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.UI;
+
+namespace CashJet.Meta;
 
 /// <summary>
 /// One object of the house: its pictures and scene objects per level, its row of stars, and the upgrade panel

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Meta;
 
 /// <summary>A burst of soft puffs and sparkles over an object when it is upgraded (the UI's particle burst).</summary>
 public sealed class UiPuff : Component

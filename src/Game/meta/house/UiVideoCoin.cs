@@ -1,4 +1,9 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
+
+namespace CashJet.Meta;
 
 /// <summary>
 /// The balloon on the house screen: gold for a video, an offer that changes by a fixed step with every video

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>One page dot under a shop tab.</summary>
 public sealed class ElementTabBottom : Component

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+
+namespace CashJet.Meta;
 
 /// <summary>A jetpack skin. Each of the five jetpack models wears its own: skins of one model replace each other.</summary>
 public sealed class ItemHat : ItemSkinShop

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+
+namespace CashJet.Meta;
 
 /// <summary>
 /// A road skin or a sky: both are worn by the level itself and previewed on the shop's stage, and differ only

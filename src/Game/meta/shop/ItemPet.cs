@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+
+namespace CashJet.Meta;
 
 /// <summary>A sky.</summary>
 public sealed class ItemPet : ItemLookShop

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+
+namespace CashJet.Meta;
 
 /// <summary>A skill: no look of its own; one is always worn (the default skill 0 when another is taken off).</summary>
 public sealed class ItemSkill : ItemSkinShop

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+
+namespace CashJet.Meta;
 
 /// <summary>A road skin.</summary>
 public sealed class ItemSkin : ItemLookShop

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using CashJet.Core;
+using CashJet.Runner;
 
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>
 /// One item of the shop: its icon, price and video progress, and the action buttons its state allows. The kinds

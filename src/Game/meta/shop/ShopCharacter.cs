@@ -1,4 +1,9 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Runner;
+using CashJet.UI;
+using CashJet.Util;
+
+namespace CashJet.Meta;
 
 /// <summary>
 /// The character shop: four tabs of items (jetpack skins, road skins, skies, skills) over a preview stage. While

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Meta;
 
 /// <summary>
 /// One tab of the shop: pages of item widgets side by side in a paged scroll view, and the page dots the shop

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Meta;
 
 /// <summary>A tab button along the top of the shop.</summary>
 public sealed class TabTopShopCharacter : Component

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Meta;
 
 /// <summary>Index of an item widget's action button.</summary>
 public enum TypeButtonBehavior

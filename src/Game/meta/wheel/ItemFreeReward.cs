@@ -1,6 +1,7 @@
 using System.Globalization;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>A milestone on the wheel's spin bar: its item, reached (and handed out) once the spin count gets there.</summary>
 public sealed class ItemFreeReward : Component

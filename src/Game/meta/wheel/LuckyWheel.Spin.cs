@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.Util;
+
+namespace CashJet.Meta;
 
 /// <summary>The wheel's spins and prizes.</summary>
 public sealed partial class LuckyWheel

@@ -1,6 +1,9 @@
 using System.Collections;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>The wheel's video spin: an attempt every half second for two seconds under the waiting overlay.</summary>
 public sealed partial class LuckyWheel

@@ -1,6 +1,9 @@
 using System.Globalization;
+using CashJet.Core;
+using CashJet.UI;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>
 /// The lucky wheel: a free spin every seven hours, a few video spins a day, eight slices paying gold or a shop

@@ -1,6 +1,7 @@
 using System.Globalization;
+using CashJet.Core;
 
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>One slice's face: its prize icon and amount, kept upright while the wheel turns.</summary>
 public sealed class RewardLuckyWheel : Component

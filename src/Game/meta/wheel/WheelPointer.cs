@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Meta;
 
 /// <summary>The pointer flicks each time a slice edge passes under it, so a spin reads as clicking past the prizes.</summary>
 public sealed class WheelPointer : Component

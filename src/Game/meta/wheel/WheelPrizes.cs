@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.Meta;
 
 /// <summary>Handing a shop item to the player from the wheel: unlocked, worn, and shown at once.</summary>
 public static class WheelPrizes

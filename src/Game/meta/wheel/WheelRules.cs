@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Meta;
 
 /// <summary>The wheel's arithmetic: where a spin ends, how full the spin bar is, what the clock reads.</summary>
 public static class WheelRules

@@ -1,6 +1,7 @@
 using System.Collections;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// On a state: some time into it, picks a random variant into an integer parameter and optionally fires a

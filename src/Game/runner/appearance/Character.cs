@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// The character as the pet sees it: its place and speed, and the pet that follows it (the sky item equipped

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>Animation actions; their names are animator parameter names.</summary>
 public enum CharacterAction

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>Animator parameter hashes of the <see cref="CharacterAction"/> names, worked out once each.</summary>
 public static class CharacterAnimatorHashedKey

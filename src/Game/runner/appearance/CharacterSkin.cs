@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// The character's two bodies (girl and boy, one shown) and the outfit it wears: body textures, garments,

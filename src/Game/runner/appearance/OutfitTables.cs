@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>What the girl wears with an outfit: dresses, the hair variants shown, the title and the guard mask.</summary>
 public readonly record struct GirlOutfit(bool dress, bool dressLong, int hair, int extraHair, string? title, bool squidHat);

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// The pet's path-finding agent on the open track: it steers straight to its destination at its speed and

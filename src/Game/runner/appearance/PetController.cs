@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>A pet trotting behind its owner, at a point that wanders around the owner's back every few seconds.</summary>
 public sealed class PetController : Component

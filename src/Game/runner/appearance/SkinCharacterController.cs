@@ -1,4 +1,8 @@
-namespace CashJet;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// The jetpack's five models and the skins they wear, the road skin and the sky, as bought in the shop. In a

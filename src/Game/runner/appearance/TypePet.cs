@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The pet templates, "Pets/" followed by the name; the equipped id 0..5 picks PET_1..PET_6.</summary>
 public enum TypePet

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// What the bot must keep clear of in the level in play, found once per level: solid obstacles, red money,

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Meta;
+
+namespace CashJet.Runner;
 
 /// <summary>The bot at a casino stop: it plays when it can afford a loss, refuses otherwise, and pulls the lever.</summary>
 public sealed partial class BotPlayer

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>At an ex encounter the bot taps a choice as a player would: a moment after the cards come up, on
 /// the card without a video, so a bot-played level never waits out the countdown or an advert.</summary>

@@ -1,4 +1,9 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Services;
+using CashJet.UI;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 // The end screens and the popups over them, pressed as a player would: a tap on the button's place.
 public sealed partial class BotPlayer

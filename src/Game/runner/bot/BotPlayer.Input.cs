@@ -1,6 +1,6 @@
 using Engine.Ads;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 // How the bot's finger reaches the game: through the input like a player's, at a place it picked on purpose
 // (open ground for the run, an advert's close button), never wherever the desktop's mouse pointer happens to be.

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 // The bot's flying: climb just in time to clear what is ahead, let go as soon as a fall would still clear it.
 public sealed partial class BotPlayer

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// A player that holds and releases the finger by itself: it flies over what must be flown over, drops to

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>A column whose height differs from run to run: it moves up or down by up to 15 units at start.</summary>
 public sealed class CotTuong : Component

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// A spent money bill left in the air behind the flying character. While the finger stays down it lasts a second;

@@ -1,6 +1,8 @@
 using System.Collections;
+using CashJet.Core;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// A glass pane of the glass bridge: it holds a poor character, cracks under a comfortable one (100 units) and

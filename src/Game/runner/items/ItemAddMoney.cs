@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>A money pile: the character picks it up on contact. The first levels pay half as much again.</summary>
 public sealed class ItemAddMoney : Component

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// An outfit gate: running through it puts the character in the gate's outfit (once); the stage outfits wait

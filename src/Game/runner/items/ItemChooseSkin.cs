@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// Builds an outfit gate at start: the gate template of its outfit, lifted to its height, with its label.

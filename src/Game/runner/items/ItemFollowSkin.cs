@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// A follow gate: it pays 15 units to those who wear its outfit and charges everyone else 15 (nothing with super

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>A pile of red money: touching it costs money (nothing with super power, which smashes it).</summary>
 public sealed class ItemMinusMoney : Component

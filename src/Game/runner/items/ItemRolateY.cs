@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>Turns a track item in place so it catches the eye: about its up axis, or about its forward axis.</summary>
 public sealed class ItemRolateY : Component

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>A tutorial stop: the game freezes with a hint on screen until the player touches the screen.</summary>
 public sealed class ItemTut : Component

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>A pressure plate: stepping on it sinks its wall out of the way (and presses its button).</summary>
 public sealed class ItemVungOi : Component

@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Content;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>
 /// A road piece that wears the road skin: the one bought in the shop, or the level's random one when none is

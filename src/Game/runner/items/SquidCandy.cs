@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Util;
+
+namespace CashJet.Runner;
 
 /// <summary>A candy prop: one of its candy templates, chosen at random, replaces the placeholder cube at start.</summary>
 public sealed class SquidCandy : Component

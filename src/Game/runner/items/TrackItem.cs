@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Core;
+
+namespace CashJet.Runner;
 
 /// <summary>What the track items share: who counts as the character, and the runner's hub.</summary>
 internal static class TrackItem

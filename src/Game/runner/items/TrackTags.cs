@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>The tags of the track's colliders, as the contact handlers and the items read them.</summary>
 public static class TrackTags

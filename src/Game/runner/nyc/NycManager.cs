@@ -1,6 +1,9 @@
 using System.Collections;
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Runner;
 
 /// <summary>
 /// One ex-partner on the track: shown as a girl or a boy (the opposite of the player), in a random outfit and

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The advert formats the mediation adapter uses.</summary>
 [Flags]

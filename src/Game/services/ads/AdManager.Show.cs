@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 // Rewarded videos, their interstitial stand-in, and the rest of the listener interface.
 public sealed partial class AdManager

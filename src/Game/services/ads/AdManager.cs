@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// The one object through which the game asks for adverts. Features ask it for a rewarded video and get the

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The rewarded-video placements, and whether their requests log the Monetize_* events themselves.</summary>
 public static class AdPlacements

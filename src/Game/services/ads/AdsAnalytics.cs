@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// The advert code's way to analytics: events go through the <see cref="Analytics"/> facade (dropped until the

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>Builds the object that carries the ad manager and its adapter, as the main scene holds it.</summary>
 public static class AdsObject

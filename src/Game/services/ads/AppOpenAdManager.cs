@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Ads;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// The app-open advert: one loaded at a time from three units tried in turn, shown at once the first time one

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>One paid advert impression, handed to the revenue reporter.</summary>
 public sealed record ImpressionData

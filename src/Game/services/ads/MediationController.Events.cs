@@ -1,6 +1,7 @@
+using CashJet.Core;
 using Engine.Ads;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 // What the adapter does with each event of the network.
 public sealed partial class MediationController

@@ -1,7 +1,7 @@
 using Engine.Ads;
 using R3;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// The only code that talks to the ad mediation network. It starts the network, keeps one advert of each

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The answer to a rewarded-video request: what, if anything, will play.</summary>
 public enum RewardAdStatus

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// What every rewarded-video button does: ask the ad manager, show "No Video!" or "No Internet!" when nothing

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>Kinds of service the <see cref="SdkManager"/> keeps.</summary>
 public enum ServiceType

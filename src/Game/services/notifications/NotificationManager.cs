@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.Services;
 
 /// <summary>
 /// Local reminders: one to come back, scheduled at every start, and one for the lucky wheel after each free

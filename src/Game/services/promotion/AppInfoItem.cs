@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using CashJet.UI;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// One tile of the promotion panel: a game's name, description and picture or looping video. The media is

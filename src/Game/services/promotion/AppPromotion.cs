@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 public enum CreativeType
 {

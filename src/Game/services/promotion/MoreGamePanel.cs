@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using CashJet.UI;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// Tiles advertising the maker's other games. The catalogue is fetched once a run from the promotion server

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 public static class PackageUtils
 {

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// Where a promoted game's picture and video are kept, under the data folder. The names come from the server,

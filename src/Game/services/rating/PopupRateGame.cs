@@ -1,7 +1,10 @@
 using System.Collections;
+using CashJet.Core;
+using CashJet.UI;
+using CashJet.Util;
 using Engine.Review;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// Asks for a rating of one to five stars. Only five stars go on to the platform's review flow; fewer simply

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The remote reader's flags for one runtime (so test hosts never see each other's).</summary>
 sealed class RemoteConfigState

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The app's identity, from the build's settings (the defaults when none are registered, as in tests).</summary>
 public static class VantorConfig

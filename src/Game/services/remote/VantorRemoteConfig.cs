@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// Typed reads of remote values, each with the caller's default: until the remote service has taken its

@@ -1,6 +1,6 @@
 using Engine.Ads;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// The "ads.network" section: how the desktop's simulated ad network behaves. It mirrors the engine's

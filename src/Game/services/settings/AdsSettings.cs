@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Engine.Ads;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The "ads" section: the mediation key and units, the app-open units, the formats in use and the
 /// behaviour of the desktop's simulated network.</summary>

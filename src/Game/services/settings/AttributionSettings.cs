@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The "attribution" section: where attribution events are posted besides the local log.</summary>
 public sealed class AttributionSettings

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>
 /// The build's settings, read from <c>content/settings.json</c>: one section per service. Unknown fields are

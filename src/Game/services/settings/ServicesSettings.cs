@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The "identity" section: the app's own identifiers, read through <see cref="VantorConfig"/>.</summary>
 public sealed class IdentitySettings

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>Raises a <see cref="SettingsException"/> naming the field under the current section.</summary>
 public readonly struct SettingsErrors

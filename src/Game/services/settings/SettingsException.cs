@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>The settings file is missing or a field is malformed; start-up stops with it.</summary>
 public sealed class SettingsException : Exception

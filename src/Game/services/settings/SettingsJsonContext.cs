@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Services;
 
 /// <summary>Source-generated reader of the settings file: camel-case names, unknown members are errors.</summary>
 [JsonSourceGenerationOptions(

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The animator controllers of the character rig. The player's base layer blends by "x" (1 on the ground,

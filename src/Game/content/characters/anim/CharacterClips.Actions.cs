@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Waving, the encounter actions and the finishing-scene poses, each on its own animator layer.</summary>
 public static partial class CharacterClips

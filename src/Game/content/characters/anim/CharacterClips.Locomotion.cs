@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The procedural clips of the character rig. Euler degrees relative to the bind pose: on a hanging limb a

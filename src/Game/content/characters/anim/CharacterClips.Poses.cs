@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The five happy poses and the sad and angry ones the "stop" parameter picks.</summary>
 public static partial class CharacterClips

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>A rectangle of a texture atlas in pixels.</summary>
 public readonly record struct AtlasRegion(int x, int y, int w, int h)

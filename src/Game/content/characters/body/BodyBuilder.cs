@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Builds a body on named bones: every bone carries one merged mesh on the shared body material, so a body

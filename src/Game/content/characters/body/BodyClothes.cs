@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The girl's garments and hair pieces, made on her bones.</summary>
 public sealed record GirlClothes(GameObject dress, GameObject dressLong, GameObject[] hair);

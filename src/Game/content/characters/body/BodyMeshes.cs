@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The skin-and-underwear body of a shape, one mesh per bone in that bone's space, UV-mapped into the

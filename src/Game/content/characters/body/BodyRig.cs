@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>One built body: its root (with the animator), bones by name, and the renderers the outfit texture paints.</summary>
 public sealed class BodyRig

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Proportions of one body, in metres (the model is scaled up in the level).</summary>
 public sealed record BodyShape

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Garment shells over the body, mapped into the outfit atlas so they take the outfit's colours: the girl's

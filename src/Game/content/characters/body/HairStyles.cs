@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Hair and head pieces as meshes in the head bone's space (head centre at y = 0.15, radius about 0.17),

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Generated meshes by name, made once and shared by every runtime: meshes are never changed after they are

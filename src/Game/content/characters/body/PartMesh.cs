@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Collects shapes placed in one bone's space into a single mesh whose UVs land in atlas regions, so a part

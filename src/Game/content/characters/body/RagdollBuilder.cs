@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>A body's ragdoll: kinematic bodies on the bones, and the collider parts switched on at death.</summary>
 public sealed class Ragdoll

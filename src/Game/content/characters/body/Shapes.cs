@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Unit shapes the character art is assembled from, made once and shared.</summary>
 public static class Shapes

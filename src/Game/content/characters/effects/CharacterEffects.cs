@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The particle effects of the character: jetpack flames, the money spray and the transformation bursts.</summary>
 public static class CharacterEffects

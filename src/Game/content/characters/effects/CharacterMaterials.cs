@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>The few materials every character shares; per-renderer looks go through property blocks.</summary>
 public static class CharacterMaterials

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Small textures of the character's particle effects.</summary>
 public static class EffectTextures

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The emotion bubble over the character: a camera-facing quad whose material shows a face.</summary>
 public static class EmotionBubble

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The emotion bubble faces: a speech bubble holding a round face, transparent around it.</summary>
 public static class EmotionTextures

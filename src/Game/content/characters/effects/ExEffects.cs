@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The ex figure's particles: the faces floating over the head and the hearts of a kiss.</summary>
 public static class ExEffects

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>The status title over the character's head, turned to the camera.</summary>
 public static class StageTitle

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Layout shared by all five jetpack models and all their textures, so any skin fits any model.</summary>
 public static class JetpackAtlas

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>Builds a jetpack holder: the five models (model 0 shown), their flames and the skin controller.</summary>
 public static class JetpackBuilder

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// The five jetpack models, one per status stage, from a tin can with bottles to a golden rocket. Each is one

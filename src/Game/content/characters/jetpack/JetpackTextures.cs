@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Paints each jetpack model's own texture and the six shop skins in the <see cref="JetpackAtlas"/> layout.</summary>
 public static class JetpackTextures

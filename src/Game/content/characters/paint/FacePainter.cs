@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Paints the head region: skin and a face on the front (u = 0.25), or a masked face.</summary>
 public static class FacePainter

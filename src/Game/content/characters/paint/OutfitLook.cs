@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 public enum TopStyle { Plain, Ragged, Stripes, Hoodie, Tank, SportsBra, Hawaiian, Shirt, ShirtTie, Suit, Tuxedo, Vest, Tracksuit, Jumpsuit, Spider, Chef, Polo, Sailor, Bodice, Swim }
 public enum BottomStyle { Plain, Torn, Jeans, Leggings, Pajama, Check, Tracksuit, Jumpsuit, Spider, Suit, Swim }

@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>The looks of the sixteen outfits for each body, and of the ex figures' bodies.</summary>
 public static class OutfitLooks

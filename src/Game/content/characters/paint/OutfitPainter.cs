@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Paints a whole outfit texture in the <see cref="BodyAtlas"/> layout from an <see cref="OutfitLook"/>.</summary>
 public static class OutfitPainter

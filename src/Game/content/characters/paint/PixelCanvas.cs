@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>
 /// Pixel painting on a texture for the procedural character art. Coordinates are in pixels with y down (row 0

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>A 3×5 block font for the few characters painted on art: digits and "$".</summary>
 public static class PixelFont

@@ -1,4 +1,4 @@
-namespace CashJet;
+namespace CashJet.Content;
 
 /// <summary>Paints the torso region (front centred at u = 0.25, back at 0.75; shoulders at the top).</summary>
 public static class TopPainter

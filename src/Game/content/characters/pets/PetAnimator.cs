@@ -1,4 +1,6 @@
-namespace CashJet;
+using CashJet.Runner;
+
+namespace CashJet.Content;
 
 /// <summary>The pets' controller: idle (a random hop now and then), trot while "Run", a hop on "Action".</summary>
 public static class PetAnimator

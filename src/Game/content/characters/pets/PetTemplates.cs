@@ -1,4 +1,7 @@
-namespace CashJet;
+using CashJet.Runner;
+using CashJet.Util;
+
+namespace CashJet.Content;
 
 /// <summary>
 /// The six pets ("Pets/PET_1".."Pets/PET_6"): small round animals on a few bones, each with the path agent,

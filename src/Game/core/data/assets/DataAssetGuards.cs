@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// What JSON's shape lets through but the game cannot use: null entries (a stray "null" in a list, a null

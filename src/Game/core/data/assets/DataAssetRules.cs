@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Checks of the data assets beyond their JSON shape: counts, ranges and references between them.</summary>
 internal static class DataAssetRules

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>
 /// The game's data assets, read from <c>content/data</c>. Loading checks every file and names the file and

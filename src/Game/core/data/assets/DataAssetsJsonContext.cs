@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Source-generated readers of the data assets: unknown members are errors, so typos are caught.</summary>
 [JsonSourceGenerationOptions(

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using CashJet.Util;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Prize kind of a wheel slice; only GOLD, HAT, SKIN and PET pay.</summary>
 public enum TypeGift

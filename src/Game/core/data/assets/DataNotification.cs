@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Kind of a local notification.</summary>
 public enum TypeNoti

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>The ordered list of item rewards that won levels fill towards.</summary>
 public sealed class DataRewardEndGame

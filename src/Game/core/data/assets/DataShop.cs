@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Ways a locked shop item can be unlocked (an item may offer several).</summary>
 [Flags]

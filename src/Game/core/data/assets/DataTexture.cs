@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Shop icons, item backgrounds, the coin and key icons.</summary>
 public sealed class DataTexture

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace CashJet;
+namespace CashJet.Core;
 
 /// <summary>Data assets name sprites by id; reading resolves the id through <see cref="SpriteCatalog"/>.</summary>
 public sealed class SpriteIdConverter : JsonConverter<Sprite>
