@@ -8,26 +8,34 @@ namespace CashJet;
 /// </summary>
 public static class PopupTexts
 {
-    const int Cached = 4096;
+    // Tables grow to the largest value shown so far; values this far up are made every time.
+    const int MostCached = 1 << 16;
 
-    static readonly string?[] UnitGains = new string?[Cached];
-    static readonly string?[] DollarGains = new string?[Cached];
-    static readonly string?[] BonusDollarGains = new string?[Cached];
-    static readonly string?[] Losses = new string?[Cached];
+    static string?[] UnitGains = Array.Empty<string?>();
+    static string?[] DollarGains = Array.Empty<string?>();
+    static string?[] BonusDollarGains = Array.Empty<string?>();
+    static string?[] Losses = Array.Empty<string?>();
 
     /// <summary>"+" then <paramref name="value"/> then "0": a unit gain shown ×20.</summary>
-    public static string UnitGain(int value) => Get(UnitGains, value, "+", "0");
+    public static string UnitGain(int value) => Get(ref UnitGains, value, "+", "0");
     /// <summary>"+" then <paramref name="value"/> then "$".</summary>
-    public static string DollarGain(int value) => Get(DollarGains, value, "+", "$");
+    public static string DollarGain(int value) => Get(ref DollarGains, value, "+", "$");
     /// <summary>"+" then <paramref name="value"/> then "0$" (the bonus level's dollars).</summary>
-    public static string BonusDollarGain(int value) => Get(BonusDollarGains, value, "+", "0$");
+    public static string BonusDollarGain(int value) => Get(ref BonusDollarGains, value, "+", "0$");
     /// <summary>"-" then <paramref name="value"/> then "0".</summary>
-    public static string Loss(int value) => Get(Losses, value, "-", "0");
+    public static string Loss(int value) => Get(ref Losses, value, "-", "0");
 
-    static string Get(string?[] cache, int value, string sign, string suffix)
+    static string Get(ref string?[] cache, int value, string sign, string suffix)
     {
-        if ((uint)value >= Cached) return Make(value, sign, suffix);
-        return cache[value] ??= Make(value, sign, suffix);
+        if ((uint)value >= MostCached) return Make(value, sign, suffix);
+        // A local copy: side-by-side runtimes (tests) may swap the table meanwhile; a lost entry is only made again.
+        var table = cache;
+        if (value >= table.Length)
+        {
+            Array.Resize(ref table, (int)BitOperations.RoundUpToPowerOf2((uint)value + 1));
+            cache = table;
+        }
+        return table[value] ??= Make(value, sign, suffix);
     }
 
     static string Make(int value, string sign, string suffix) => sign + value.ToString(CultureInfo.InvariantCulture) + suffix;
