@@ -31,15 +31,7 @@ internal sealed class PunchTween : Tween
 
     internal override void OnFirstStart() => _start = _getter();
 
-    internal override void Render(float time, bool forward) => _setter(_start + _punch * Shape(EasedFraction(time)));
-
-    float Shape(float t)
-    {
-        if (t <= 0f || t >= 1f) return 0f;
-        float swing = MathF.Sin(t * _halfWaves * MathF.PI);
-        if (swing < 0f) swing *= _elasticity;
-        return swing * (1f - t);
-    }
+    internal override void Render(float time, bool forward) => _setter(_start + _punch * Tweens.PunchShape(EasedFraction(time), _halfWaves, _elasticity));
 }
 
 /// <summary>

@@ -72,6 +72,18 @@ public static class Tweens
     public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         => Add(new PunchTween(NotNull(getter), setter ?? throw new ArgumentNullException(nameof(setter)), punch, duration, vibrato, elasticity)).SetEase(Ease.Linear);
 
+    /// <summary>
+    /// The punch's reach at fraction <paramref name="t"/> of its time (0 at both ends), for code that plays a punch
+    /// each frame itself rather than making a tween per event.
+    /// </summary>
+    public static float PunchShape(float t, int vibrato, float elasticity)
+    {
+        if (t <= 0f || t >= 1f) return 0f;
+        float swing = MathF.Sin(t * Math.Max(1, vibrato) * MathF.PI);
+        if (swing < 0f) swing *= Mathf.Clamp01(elasticity);
+        return swing * (1f - t);
+    }
+
     /// <summary>Random shaking of a vector around its start; ends where it started.</summary>
     public static Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {

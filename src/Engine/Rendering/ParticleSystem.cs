@@ -28,7 +28,7 @@ public sealed partial class ParticleSystem : Component, ISlotted
     bool _seeded;
 
     Particle[] _particles = Array.Empty<Particle>();
-    int _count;
+    int _count, _max;
     bool _playing, _emitting, _paused;
     float _time, _delayLeft, _rateCarry;
     Bounds _bounds;
@@ -98,7 +98,7 @@ public sealed partial class ParticleSystem : Component, ISlotted
     public void Emit(int count)
     {
         EnsureCapacity();
-        for (int i = 0; i < count && _count < _particles.Length; i++) Spawn();
+        for (int i = 0; i < count && _count < _max; i++) Spawn();
     }
 
     void PlaySelf()
@@ -165,9 +165,11 @@ public sealed partial class ParticleSystem : Component, ISlotted
     {
         EnsureSeed();
         int max = Math.Max(0, main.maxParticles);
-        if (_particles.Length == max) return;
-        var a = new Particle[max];
+        _max = max;
         _count = Math.Min(_count, max);
+        // The buffer only grows: games retune the limit on the fly, and a new buffer each time is garbage.
+        if (_particles.Length >= max) return;
+        var a = new Particle[max];
         Array.Copy(_particles, a, _count);
         _particles = a;
     }
@@ -240,7 +242,7 @@ public sealed partial class ParticleSystem : Component, ISlotted
         _rateCarry += MathF.Max(0f, rate) * (to - from);
         int n = (int)_rateCarry;
         _rateCarry -= n;
-        for (int i = 0; i < n && _count < _particles.Length; i++) Spawn();
+        for (int i = 0; i < n && _count < _max; i++) Spawn();
 
         var bursts = emission._bursts;
         var done = emission._burstDone;
@@ -256,7 +258,7 @@ public sealed partial class ParticleSystem : Component, ISlotted
                 if (at > duration || !due) break;
                 done[b]++;
                 if (burst.probability >= 1f || _random.NextFloat() < burst.probability)
-                    for (int i = 0; i < burst.count && _count < _particles.Length; i++) Spawn();
+                    for (int i = 0; i < burst.count && _count < _max; i++) Spawn();
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using CashJet.Content;
 using CashJet.UI;
 using CashJet.Util;
@@ -14,9 +13,7 @@ public sealed partial class CharacterEvents
     static readonly Vector3 CongTruEnd = new(100f, 500f, 0f);
     static readonly Color ClearWhite = new(1f, 1f, 1f, 0f);
     static readonly Color LossRgb = new(0.9622642f, 0f, 0.03763066f, 1f);
-    static readonly WaitForSeconds EmoShowTime = new(2f);
-    static readonly WaitForSeconds EmoShrinkTime = new(0.3f);
-    static readonly WaitForSeconds WaveTime = new(2f);
+    const float EmoShowTime = 2f, EmoShrinkTime = 0.3f, WaveTime = 2f;
 
     const float EmoStartScale = 4f, EmoFullScale = EmotionBubble.LargestScale, EmoEndScale = 3f, EmoScaleStep = 0.3f;
     const int EmoChoices = 5, AngryFace = 6;
@@ -80,9 +77,19 @@ public sealed partial class CharacterEvents
         }
     }
 
+    // Pop-up punches play from the pop-up's age: a tween per pickup or spent bill would be garbage.
+    const float PopupPunchTime = 0.3f;
+
+    static void Punch(Transform t, float age, float reach, int vibrato, float elasticity)
+    {
+        if (age > PopupPunchTime + 0.1f) return;
+        t.localScale = Vector3.One * (1f + reach * Tweens.PunchShape(age / PopupPunchTime, vibrato, elasticity));
+    }
+
     void FadeMoneyDown(UICharacter hud)
     {
         var t = hud.textMoneyDown.transform;
+        Punch(t, timeMoneyDown, 0.3f, 8, 0.7f);
         if (timeMoneyDown > 0.1f) t.localPosition = Vector3.MoveTowards(t.localPosition, MoneyDownEnd, 3.5f);
         if (timeMoneyDown > 0.4f)
         {
@@ -96,6 +103,7 @@ public sealed partial class CharacterEvents
     void FadeCongTru(TextMesh text)
     {
         var t = text.transform;
+        if (goCongTru != null) Punch(goCongTru.transform, timeCongTru, 0.35f, 6, 0.6f);
         if (timeCongTru > 0.1f) t.localPosition = Vector3.MoveTowards(t.localPosition, CongTruEnd, 3.5f);
         if (timeCongTru > 0.4f)
         {
@@ -116,7 +124,6 @@ public sealed partial class CharacterEvents
             goCongTru.SetActive(true);
             goCongTru.transform.DOKill();
             goCongTru.transform.localScale = Vector3.One;
-            goCongTru.transform.DOPunchScale(new Vector3(0.35f), 0.3f, 6, 0.6f);
         }
         if (textCongTru == null) return;
         textCongTru.color = Color.white;
@@ -151,23 +158,38 @@ public sealed partial class CharacterEvents
         fxEmo.SetActive(true);
         isBeginScaleSmall = false;
         timeEmo = 0f;
-        StartCoroutine(EmoSequence(++_emoShown));
+        // A newer bubble restarts the clock, so the older one never closes it early.
+        _emoPhase = EmoShowing;
+        _emoUntil = Time.time + EmoShowTime;
     }
 
-    // Which bubble is the newest. The bubble's age alone cannot tell: after exactly the two seconds of the wait
-    // it is two seconds old give or take rounding, and a bubble left showing for good is worse than none.
-    int _emoShown;
+    // The bubble, the spin and the wave run on deadlines checked each frame: they start on every pickup and
+    // gate, and a coroutine per start would be garbage.
+    const int EmoHidden = 0, EmoShowing = 1, EmoShrinking = 2;
+    int _emoPhase;
+    float _emoUntil;
 
-    IEnumerator EmoSequence(int bubble)
+    protected override void Update()
     {
-        yield return EmoShowTime;
-        // A newer bubble has started meanwhile: it ends itself.
-        if (bubble != _emoShown) yield break;
-        isPlayEmo = false;
-        isBeginScaleSmall = true;
-        yield return EmoShrinkTime;
+        TickEmotion();
+        TickSpin();
+        TickWave();
+    }
+
+    void TickEmotion()
+    {
+        if (_emoPhase == EmoHidden || Time.time < _emoUntil) return;
+        if (_emoPhase == EmoShowing)
+        {
+            isPlayEmo = false;
+            isBeginScaleSmall = true;
+            _emoPhase = EmoShrinking;
+            _emoUntil = Time.time + EmoShrinkTime;
+            return;
+        }
         fxEmo?.SetActive(false);
         isBeginScaleSmall = false;
+        _emoPhase = EmoHidden;
     }
 
     void UpdateEmotionScale(float dt)
@@ -190,27 +212,40 @@ public sealed partial class CharacterEvents
         var look = skin;
         var body = look == null ? null : look.isGirl ? look.girl : look.boy;
         if (body == null) return;
-        StartCoroutine(Spin(body.transform));
+        if (_spinBody != null) _spinBody.localRotation = _spinStart;
+        isRotateDone = true;
+        _spinBody = body.transform;
+        _spinStart = _spinBody.localRotation;
+        _spinDuration = 18f * Time.deltaTime;
+        _spinProgress = 0f;
+        TickSpin();
     }
 
-    IEnumerator Spin(Transform body)
+    Transform? _spinBody;
+    Quaternion _spinStart;
+    float _spinDuration, _spinProgress;
+
+    void TickSpin()
     {
-        isRotateDone = true;
-        var start = body.localRotation;
-        float duration = 18f * Time.deltaTime;
-        float progress = 0f;
-        while (progress < duration)
+        var body = _spinBody;
+        if (body == null) return;
+        if (body.destroyed) { _spinBody = null; return; }
+        if (_spinProgress < _spinDuration)
         {
-            progress += 0.75f * Time.deltaTime;
-            float turn = MathF.Min(progress / duration, 1f) * 360f;
-            body.localRotation = start * Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * Mathf.Deg2Rad);
-            yield return null;
+            _spinProgress += 0.75f * Time.deltaTime;
+            float turn = MathF.Min(_spinProgress / _spinDuration, 1f) * 360f;
+            body.localRotation = _spinStart * Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * Mathf.Deg2Rad);
+            return;
         }
-        body.localRotation = start;
+        body.localRotation = _spinStart;
+        _spinBody = null;
         isRotateDone = false;
     }
 
-    IEnumerator WaveStageLost()
+    Animator? _waveAnimator;
+    float _waveUntil;
+
+    void WaveStageLost()
     {
         if (isNormal)
         {
@@ -218,10 +253,24 @@ public sealed partial class CharacterEvents
             fxBienHinhDown?.Play();
         }
         var animator = activeAnimator;
-        if (animator == null) yield break;
+        if (animator == null) return;
+        if (_waveAnimator != null && _waveAnimator != animator) EndWave();
         animator.SetLayerWeight(AnimatorKeys.WaveLayer, 1f);
         animator.SetBool(AnimatorKeys.IsVayTay, true);
-        yield return WaveTime;
+        _waveAnimator = animator;
+        _waveUntil = Time.time + WaveTime;
+    }
+
+    void TickWave()
+    {
+        if (_waveAnimator != null && Time.time >= _waveUntil) EndWave();
+    }
+
+    void EndWave()
+    {
+        var animator = _waveAnimator;
+        _waveAnimator = null;
+        if (animator == null || animator.destroyed) return;
         animator.SetLayerWeight(AnimatorKeys.WaveLayer, 0f);
         animator.SetBool(AnimatorKeys.IsVayTay, false);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CashJet.Core;
 
 namespace CashJet.Runner;
@@ -28,7 +27,7 @@ public sealed partial class CharacterEvents
             var stage = MoneyStages.All[k];
             ThayDoiSucManh(k);
             ChangeStage(stage.title, stage.color, stage.outfit, i);
-            if (k < MoneyStages.Top && stageMoney > k && !isTouchCasino && !isTouchNyc) StartCoroutine(WaveStageLost());
+            if (k < MoneyStages.Top && stageMoney > k && !isTouchCasino && !isTouchNyc) WaveStageLost();
             var spray = movement?.cloudDown;
             if (spray != null)
             {
@@ -102,14 +101,12 @@ public sealed partial class CharacterEvents
         if (isCongTien)
         {
             hud.tiaSetUp.gameObject.SetActive(false);
-            text.text = isLevelBonus
-                ? "+" + (2 * moneyUp).ToString(CultureInfo.InvariantCulture) + "0$"
-                : "+" + moneyUp.ToString(CultureInfo.InvariantCulture) + "$";
+            text.text = isLevelBonus ? PopupTexts.BonusDollarGain(2 * moneyUp) : PopupTexts.DollarGain(moneyUp);
             text.color = DollarGainColor;
         }
         else
         {
-            text.text = "+" + (2 * moneyUp).ToString(CultureInfo.InvariantCulture) + "0";
+            text.text = PopupTexts.UnitGain(2 * moneyUp);
             text.color = UnitGainColor;
             hud.tiaSetUp.gameObject.SetActive(true);
         }
@@ -162,14 +159,14 @@ public sealed partial class CharacterEvents
         var hud = Hud;
         if (hud == null) return;
         var text = hud.textMoneyDown;
-        text.text = "-" + (2 * moneyDown).ToString(CultureInfo.InvariantCulture) + "0";
+        text.text = PopupTexts.Loss(2 * moneyDown);
         text.color = LossColor;
         hud.tiaSetDown.color = Color.white;
         text.transform.localPosition = MoneyDownStart;
         hud.outlineMoneyDown.effectColor = Color.white;
         text.transform.DOKill();
         text.transform.localScale = Vector3.One;
-        text.transform.DOPunchScale(new Vector3(0.3f), 0.3f, 8, 0.7f);
+        // The punch plays from the pop-up's age in UpdatePopups.
     }
 
     /// <summary>Takes money for a bad item, never below zero; already at zero, the level is lost.</summary>

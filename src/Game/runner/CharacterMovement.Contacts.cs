@@ -24,12 +24,38 @@ public sealed partial class CharacterMovement
         else return false;
 
         typeMovement = turn;
-        transform.DOKill();
-        transform.DORotate(new Vector3(0f, yaw, 0f), timeRolate);
+        StartTurn(yaw);
         WalkNormal();
         // Gone at once, so a second contact in the same frame does not turn again.
         marker.SetActive(false);
         Destroy(marker);
         return true;
+    }
+
+    // A turn eases round by hand each frame: a tween per turn marker would be garbage.
+    Vector3 _turnFrom, _turnTo;
+    float _turnAge = -1f;
+
+    void StartTurn(float yaw)
+    {
+        transform.DOKill();
+        _turnFrom = transform.eulerAngles;
+        _turnTo = new Vector3(0f, yaw, 0f);
+        _turnAge = 0f;
+        if (timeRolate <= 0f) TickTurn(0f);
+    }
+
+    protected override void Update() => TickTurn(Time.deltaTime);
+
+    void TickTurn(float dt)
+    {
+        if (_turnAge < 0f) return;
+        _turnAge += dt;
+        float t = timeRolate <= 0f ? 1f : Easing.Evaluate(Tweens.DefaultEase, _turnAge / timeRolate);
+        transform.eulerAngles = new Vector3(
+            Mathf.LerpUnclamped(_turnFrom.X, _turnFrom.X + Mathf.DeltaAngle(_turnFrom.X, _turnTo.X), t),
+            Mathf.LerpUnclamped(_turnFrom.Y, _turnFrom.Y + Mathf.DeltaAngle(_turnFrom.Y, _turnTo.Y), t),
+            Mathf.LerpUnclamped(_turnFrom.Z, _turnFrom.Z + Mathf.DeltaAngle(_turnFrom.Z, _turnTo.Z), t));
+        if (_turnAge >= timeRolate) _turnAge = -1f;
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace CashJet.Util;
 
 /// <summary>Removes its object a fixed time after it was enabled: back to the pool, deactivated or destroyed.</summary>
@@ -9,23 +7,22 @@ public class AutoDestructor : Component
     public bool isPutToPool = true;
     public TypeDestroy typeDestroy = TypeDestroy.Disable;
 
-    Coroutine? _countdown;
+    // A deadline checked each frame rather than a coroutine: bursts are spawned per event and must not allocate.
+    float _until;
+    bool _counting;
 
     protected override void OnEnable()
     {
-        _countdown = StartCoroutine(Countdown());
+        _until = Time.time + timeDestroy;
+        _counting = true;
     }
 
-    protected override void OnDisable()
-    {
-        StopCoroutine(_countdown);
-        _countdown = null;
-    }
+    protected override void OnDisable() => _counting = false;
 
-    IEnumerator Countdown()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(timeDestroy);
-        _countdown = null;
+        if (!_counting || Time.time < _until) return;
+        _counting = false;
         AutoDestroy();
     }
 

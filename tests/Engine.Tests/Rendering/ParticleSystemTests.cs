@@ -192,4 +192,33 @@ public class ParticleSystemTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(ps.particleCount > 100);
     }
+
+    [Fact]
+    public void RetunedLimit_ReusesTheBufferAndStillCapsTheCount()
+    {
+        var (host, ps) = Make(p =>
+        {
+            p.main.maxParticles = 200;
+            p.emission.rateOverTime = 400f;
+        });
+        host.Step(30);
+        // A game lowers and raises the limit as it goes; after the first raise, no retune allocates.
+        ps.main.maxParticles = 50;
+        ps.Advance(Dt);
+        ps.main.maxParticles = 200;
+        ps.Advance(Dt);
+        int mostUnderLowLimit = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            ps.main.maxParticles = 50;
+            for (int f = 0; f < 30; f++) ps.Advance(Dt);
+            mostUnderLowLimit = Math.Max(mostUnderLowLimit, ps.particleCount);
+            ps.main.maxParticles = 200;
+            for (int f = 0; f < 30; f++) ps.Advance(Dt);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(mostUnderLowLimit, 1, 50);
+        Assert.True(ps.particleCount > 50);
+    }
 }
