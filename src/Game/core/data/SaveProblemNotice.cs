@@ -8,7 +8,8 @@ namespace CashJet.Core;
 /// </summary>
 public sealed class SaveProblemNotice : Component
 {
-    public const string Message = "Progress will not be saved!";
+    // Two lines: the message box is sized for the short toasts ("No Video!").
+    public const string Message = "Progress will not\nbe saved!";
 
     LoadingStartManager? _overlay;
 
