@@ -57,14 +57,12 @@ internal static class PrefsJournalCheck
         }
         finally
         {
-            SqliteConnection.ClearAllPools();
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
     static string MoveJournalAside(string path, DateTime utcNow)
     {
-        SqliteConnection.ClearAllPools();
         string stamp = utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         string target = $"{path}.damaged-{stamp}";
         for (int n = 2; File.Exists(target + "-wal"); n++) target = $"{path}.damaged-{stamp}-{n}";

@@ -17,8 +17,6 @@ internal sealed class WalCheckpointer : IDisposable
     readonly string _connectionString;
     readonly object _gate = new();
 
-    /// <summary>Held while a checkpoint runs: SQLite fails a second concurrent checkpoint instead of waiting.</summary>
-    internal readonly object checkpointLock = new();
     Thread? _thread;
     int _writesSinceCheckpoint;
     bool _requested, _stopping;
@@ -118,8 +116,13 @@ internal sealed class WalCheckpointer : IDisposable
         }
         catch (Exception e)
         {
-            // The main connection still checkpoints in Flush and on close; losing this thread only grows the WAL.
+            // Closing the store still folds the WAL in; the next flush or burst of writes starts a new thread.
             Debug.LogWarning($"PrefsStore: background checkpoint stopped: {e.Message}");
+            lock (_gate)
+            {
+                if (_thread == Thread.CurrentThread) _thread = null;
+                Monitor.PulseAll(_gate);
+            }
         }
         finally
         {
@@ -128,14 +131,11 @@ internal sealed class WalCheckpointer : IDisposable
         }
     }
 
-    bool Checkpoint(SqliteCommand checkpoint)
+    static bool Checkpoint(SqliteCommand checkpoint)
     {
-        lock (checkpointLock)
-        {
-            using var r = checkpoint.ExecuteReader();
-            // Columns: busy, frames in the log, frames copied.
-            return r.Read() && r.GetInt64(0) == 0 && r.GetInt64(1) == r.GetInt64(2);
-        }
+        using var r = checkpoint.ExecuteReader();
+        // Columns: busy, frames in the log, frames copied.
+        return r.Read() && r.GetInt64(0) == 0 && r.GetInt64(1) == r.GetInt64(2);
     }
 
     public void Dispose()

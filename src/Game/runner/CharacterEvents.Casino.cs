@@ -100,6 +100,8 @@ public sealed partial class CharacterEvents
     /// <summary>No tap in time: the casino goes and 5 units with it.</summary>
     IEnumerator CasinoTimeOut()
     {
+        // Too late to choose: a tap while the panel goes must not start a pull on top of the time-out.
+        LockChoices();
         isMoveCam = false;
         yield return CasinoVanish;
         Cas?.SetActive(false);

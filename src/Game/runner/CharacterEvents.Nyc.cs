@@ -338,7 +338,8 @@ public sealed partial class CharacterEvents
         isMoveCam = false;
         isChacChanDien = false;
         isDeadJutsu = false;
-        moneyStage.SetActive(true);
+        // A loss that ended the level leaves the sign down over the fallen body.
+        if (!isGameOver) moneyStage.SetActive(true);
     }
 
     // ---- the ex's face ----

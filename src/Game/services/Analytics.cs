@@ -8,7 +8,8 @@ public static class Analytics
 {
     static readonly AnalyticsParameter[] None = Array.Empty<AnalyticsParameter>();
 
-    static AnalyticsSdk? Ready
+    /// <summary>The analytics service once the game service has brought it up; null before (calls are dropped).</summary>
+    internal static AnalyticsSdk? Ready
     {
         get
         {

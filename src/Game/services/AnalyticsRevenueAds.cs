@@ -14,7 +14,8 @@ public static class AnalyticsRevenueAds
     const string RevenueKey = "revenueAd";
     const string TimeKey = "time_login_check_rev";
 
-    static AnalyticsSdk? Sdk => Platform.services.Get<AnalyticsSdk>();
+    // Revenue events wait for the services like every other event.
+    static AnalyticsSdk? Sdk => Analytics.Ready;
 
     public static void SendEvent(ImpressionData data, AdFormat type)
     {

@@ -11,7 +11,8 @@ public static class BackKey
         if (!screen.IsShow || !Input.GetKeyDown(KeyCode.Escape)) return false;
         if (Singleton<PopupDialogCanvas>.Instance is { isShow: true }) return false;
         if (Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
-        var reward = GameManager.Instance?.uiController.PopupRewardEndGame;
-        return reward == null || !reward.IsShow;
+        var ui = GameManager.Instance?.uiController;
+        if (ui?.PopupRewardEndGame is { IsShow: true }) return false;
+        return ui == null || ui.TakeEscape();
     }
 }

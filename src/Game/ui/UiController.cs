@@ -92,15 +92,31 @@ public sealed class UiController : Component
 
     public void ActiveTutHand(bool isActive) => _ = isActive;
 
+    int _escUsedFrame = -1;
+
+    /// <summary>
+    /// Takes this frame's Esc for one screen: the first taker acts, every later one in the frame sees it gone,
+    /// whatever order the screens update in (one press never both closes a message and the screen under it).
+    /// </summary>
+    internal bool TakeEscape()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) || _escUsedFrame == Time.frameCount) return false;
+        _escUsedFrame = Time.frameCount;
+        return true;
+    }
+
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || _escUsedFrame == Time.frameCount) return;
         var dialog = Singleton<PopupDialogCanvas>.Instance;
+        bool used = true;
         if (dialog is { isShow: true }) dialog.Hide();
         else if (UISetting.IsShow) UISetting.Close();
         else if (House is { IsShow: true } house && !IsLoading) house.OnBackPressed();
         else if (ShopCharater is { IsShow: true } shop && !(Singleton<WaitingCanvas>.Instance?.isShow ?? false)) shop.OnBackPressed();
         else if (SettingsMayOpen()) UISetting.Open();
+        else used = false;
+        if (used) _escUsedFrame = Time.frameCount;
     }
 
     /// <summary>In the lobby with no other screen over it, or during a run the game itself has not paused.</summary>

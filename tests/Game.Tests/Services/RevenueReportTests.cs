@@ -10,7 +10,12 @@ public sealed class RevenueReportTests
     readonly Bare _world = new();
     readonly RecordingAnalytics _analytics = new();
 
-    public RevenueReportTests() => _world.Host.Runtime.Services.Register<AnalyticsSdk>(_analytics);
+    public RevenueReportTests()
+    {
+        _world.Host.Runtime.Services.Register<AnalyticsSdk>(_analytics);
+        // As after the game's start-up: revenue is reported once the services are up.
+        _world.Add<GameService>().ServicesInitialized = true;
+    }
 
     static ImpressionData Impression(double revenue, string format = "video_reward") => new()
     {

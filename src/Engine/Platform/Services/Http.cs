@@ -81,8 +81,9 @@ public sealed class HttpFetcher : IHttp, IDisposable
         {
             request.Fail($"{uri} did not answer within {timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Any failure is answered (a disposed client, a refused scheme…): a caller waits on every request.
             request.Fail($"{uri}: {e.Message}");
         }
     }

@@ -9,11 +9,5 @@ public sealed class AttributionSettings
     /// </summary>
     public string CollectorUrl { get; init; } = "";
 
-    internal void Validate(SettingsErrors errors)
-    {
-        if (CollectorUrl.Length == 0) return;
-        bool ok = Uri.TryCreate(CollectorUrl, UriKind.Absolute, out var u)
-            && (u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback));
-        errors.Check(ok, "collectorUrl", $"must be empty or an https address (http only to this machine), found '{CollectorUrl}'");
-    }
+    internal void Validate(SettingsErrors errors) => StoreSettings.CheckCollector(errors, CollectorUrl, "collectorUrl");
 }

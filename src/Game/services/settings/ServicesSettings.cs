@@ -35,6 +35,18 @@ public sealed class StoreSettings
 
     internal void Validate(SettingsErrors errors) => CheckHttp(errors, MarketWebUrl, "marketWebUrl", allowEmpty: true);
 
+    /// <summary>
+    /// A collector of events that carry the device id: empty, or https (plain http only to this machine, for a
+    /// local collector), so the events never cross a network in the clear.
+    /// </summary>
+    internal static void CheckCollector(SettingsErrors errors, string url, string field)
+    {
+        if (url.Length == 0) return;
+        bool ok = Uri.TryCreate(url, UriKind.Absolute, out var u)
+            && (u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback));
+        errors.Check(ok, field, $"must be empty or an https address (http only to this machine), found '{url}'");
+    }
+
     internal static void CheckHttp(SettingsErrors errors, string url, string field, bool allowEmpty)
     {
         if (allowEmpty && url.Length == 0) return;
@@ -61,7 +73,7 @@ public sealed class AnalyticsSettings
     /// <summary>Events are posted here besides the data folder's log; empty keeps them local.</summary>
     public string CollectorUrl { get; init; } = "";
 
-    internal void Validate(SettingsErrors errors) => StoreSettings.CheckHttp(errors, CollectorUrl, "collectorUrl", allowEmpty: true);
+    internal void Validate(SettingsErrors errors) => StoreSettings.CheckCollector(errors, CollectorUrl, "collectorUrl");
 }
 
 /// <summary>The "promotion" section: the maker's promotion server and the panel's timing.</summary>
