@@ -5,8 +5,9 @@ namespace CashJet.Services;
 
 /// <summary>
 /// Local reminders: one to come back, scheduled at every start, and one for the lucky wheel after each free
-/// spin. Both fire 24 hours later; each kind keeps one pending reminder per run and moves it forward when it is
-/// scheduled again.
+/// spin. Both fire 24 hours later; each kind keeps one pending reminder and moves it forward when it is
+/// scheduled again. The identifiers are kept in the store, since the schedule outlives a run: a new run that
+/// forgot them would add a reminder each start.
 /// </summary>
 public sealed class NotificationManager : Singleton<NotificationManager>
 {
@@ -15,7 +16,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     static readonly TimeSpan FireAfter = TimeSpan.FromHours(24);
 
-    /// <summary>The service's identifiers of this run's last reminders (0: none yet).</summary>
+    /// <summary>The service's identifiers of the last reminders (0: none yet).</summary>
     public int identifierSpin, identifierOpenApp;
     public NotificationChannel? luckyChanel, openAppChanel;
     public DataNotification? data;
@@ -24,6 +25,8 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     protected override void Start()
     {
+        identifierSpin = Platform.prefs.GetInt(PlayerDataKeys.NotificationIdSpin, 0);
+        identifierOpenApp = Platform.prefs.GetInt(PlayerDataKeys.NotificationIdOpenApp, 0);
         InitNotiChanel();
         SendNotiOpenApp();
     }
@@ -39,9 +42,15 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     }
 
     /// <summary>The lucky wheel's reminder, after a free spin.</summary>
-    public void SendNotiLuckyWheel() => identifierSpin = Schedule(TypeNoti.Spin, CHANNEL_LUCKY, identifierSpin);
+    public void SendNotiLuckyWheel() => identifierSpin = Keep(PlayerDataKeys.NotificationIdSpin, identifierSpin, Schedule(TypeNoti.Spin, CHANNEL_LUCKY, identifierSpin));
 
-    public void SendNotiOpenApp() => identifierOpenApp = Schedule(TypeNoti.Open_App, CHANNEL_OPEN_APP, identifierOpenApp);
+    public void SendNotiOpenApp() => identifierOpenApp = Keep(PlayerDataKeys.NotificationIdOpenApp, identifierOpenApp, Schedule(TypeNoti.Open_App, CHANNEL_OPEN_APP, identifierOpenApp));
+
+    static int Keep(string key, int old, int now)
+    {
+        if (now != old) Platform.prefs.SetInt(key, now);
+        return now;
+    }
 
     /// <returns>The identifier to keep for the kind.</returns>
     int Schedule(TypeNoti kind, string channel, int identifier)
@@ -60,9 +69,9 @@ public sealed class NotificationManager : Singleton<NotificationManager>
                 sdk.UpdateScheduledNotification(identifier, notification, channel);
                 return identifier;
             case NotificationStatus.Delivered:
-                // Clears it from the tray; the next call schedules again.
+                // Clears it from the tray, and the reminder this call is for takes its place.
                 sdk.CancelNotification(identifier);
-                return identifier;
+                return sdk.SendNotification(notification, channel);
             case NotificationStatus.Unknown:
                 return sdk.SendNotification(notification, channel);
             default:
