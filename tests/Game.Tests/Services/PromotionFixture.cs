@@ -28,11 +28,13 @@ sealed class FakeImageDecoder : IImageDecoder
 sealed class FakeVideoDecoder : IVideoDecoder
 {
     public readonly List<string> opened = new();
+    /// <summary>Sources it cannot open.</summary>
+    public Func<string, bool> fails = _ => false;
 
     public PlatformRequest<IVideoStream> Open(string source, int width, int height)
     {
         opened.Add(source);
-        return PlatformRequest<IVideoStream>.Completed(new Stream());
+        return fails(source) ? PlatformRequest<IVideoStream>.Failed("ffmpeg failed: broken file") : PlatformRequest<IVideoStream>.Completed(new Stream());
     }
 
     sealed class Stream : IVideoStream
