@@ -47,6 +47,7 @@ public sealed partial class Runtime
         c.frameDeltaTime = 0f;
         c.deltaTime = 0f;
         c.unscaledTime += dt;
+        EnterBackground();
         try { Ui.Process(); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         RunPendingStarts();
         FinishInBackground(dt, updated: false, timed: false);
@@ -60,6 +61,7 @@ public sealed partial class Runtime
     bool WentAway(float dt, bool updated, bool timed = false)
     {
         if (!InBackground()) return false;
+        EnterBackground();
         FinishInBackground(dt, updated, timed);
         return true;
     }
@@ -68,7 +70,6 @@ public sealed partial class Runtime
     /// <param name="timed">The timers already ran this frame.</param>
     void FinishInBackground(float dt, bool updated, bool timed)
     {
-        EnterBackground();
         if (!updated)
         {
             var items = _update.Items;

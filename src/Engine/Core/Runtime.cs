@@ -141,6 +141,7 @@ public sealed partial class Runtime
         {
             c.time = timeBefore;
             c.frameDeltaTime = c.deltaTime = 0f;
+            EnterBackground();
             FinishInBackground(dt, updated: false, timed: false);
             return;
         }
