@@ -155,11 +155,12 @@ public sealed partial class Runtime
             c.deltaTime = c.fixedDeltaTime;
             c.fixedTime += c.fixedDeltaTime;
             RunList(_fixed, Phase.Fixed);
+            // An advert put up by a step: the rest of it and the frame's other steps wait for the return.
+            if (InBackground()) break;
             try { Physics.Step(c.fixedDeltaTime); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
             Coroutines.AfterFixedStep();
             RunPendingStarts();
             steps++;
-            // An advert put up by a step: the frame's other steps wait in the accumulator for the return.
             if (InBackground()) break;
         }
         if (steps == 20) c.accumulator = 0f;

@@ -32,6 +32,7 @@ public sealed class AdvertMidFrameTests
         public readonly UiFixture ui = new(540, 960);
         public readonly Probe first, second, card;
         public readonly Button button;
+        public readonly Rigidbody ball;
         public float tweened;
 
         public Rig()
@@ -42,26 +43,27 @@ public sealed class AdvertMidFrameTests
             card = new GameObject("card").AddComponent<Probe>();
             card.inBackground = true;
             (button, _) = ui.NewButton("video", null, Vector2.Zero, new Vector2(300, 200));
+            ball = Engine.Tests.Physics.PhysicsScene.Ball("ball", new Vector3(0f, 100f, 0f));
             Tweens.To(() => tweened, v => tweened = v, 100f, 10f).SetEase(Ease.Linear);
             ui.host.Step(4);
         }
 
         public void PutCardUp() => ApplicationEvents.Of(ui.runtime.Services).ReportAdvert(true);
 
-        public (float time, float fixedTime, float tween, int fixedSteps, int secondUpdates, int lateUpdates, int cardUpdates) Snapshot()
+        public (float time, float height, float tween, int fixedSteps, int secondUpdates, int lateUpdates, int cardUpdates) Snapshot()
         {
             var c = ui.runtime.Clock;
-            return (c.time, c.fixedTime, tweened, first.fixedSteps, second.updates, first.lateUpdates + second.lateUpdates, card.updates);
+            return (c.time, ball.transform.position.Y, tweened, first.fixedSteps, second.updates, first.lateUpdates + second.lateUpdates, card.updates);
         }
     }
 
     // Columns: where the card goes up; whether the frame's game time passed before that moment; the fixed steps
-    // that ran in the frame; whether the later component's Update ran.
+    // that ran in the frame; whether the physics world moved in it.
     [Theory]
     [InlineData("press", false, 0, false)]
     [InlineData("first fixed step", true, 1, false)]
-    [InlineData("first update", true, 2, false)]
-    public void TheFrameACardGoesUpIn_MovesNothingAfterThatMoment(string where, bool timePassed, int fixedSteps, bool secondUpdated)
+    [InlineData("first update", true, 2, true)]
+    public void TheFrameACardGoesUpIn_MovesNothingAfterThatMoment(string where, bool timePassed, int fixedSteps, bool ballFell)
     {
         var rig = new Rig();
         var at = rig.ui.WindowPoint((RectTransform)rig.button.transform);
@@ -84,7 +86,8 @@ public sealed class AdvertMidFrameTests
 
         Assert.Equal(timePassed ? before.time + 0.05f : before.time, after.time);
         Assert.Equal(fixedSteps, after.fixedSteps - before.fixedSteps);
-        Assert.Equal(secondUpdated, after.secondUpdates > before.secondUpdates);
+        Assert.Equal(ballFell, after.height < before.height);
+        Assert.Equal(before.secondUpdates, after.secondUpdates);
         Assert.Equal(before.tween, after.tween);
         Assert.Equal(before.lateUpdates, after.lateUpdates);
         Assert.Equal(before.cardUpdates + 1, after.cardUpdates);
