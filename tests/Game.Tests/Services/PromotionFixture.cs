@@ -28,13 +28,11 @@ sealed class FakeImageDecoder : IImageDecoder
 sealed class FakeVideoDecoder : IVideoDecoder
 {
     public readonly List<string> opened = new();
-    /// <summary>Sources it cannot open.</summary>
-    public Func<string, bool> fails = _ => false;
 
     public PlatformRequest<IVideoStream> Open(string source, int width, int height)
     {
         opened.Add(source);
-        return fails(source) ? PlatformRequest<IVideoStream>.Failed("ffmpeg failed: broken file") : PlatformRequest<IVideoStream>.Completed(new Stream());
+        return PlatformRequest<IVideoStream>.Completed(new Stream());
     }
 
     sealed class Stream : IVideoStream

@@ -151,13 +151,12 @@ public sealed class PromotionServerTests : IDisposable
         Assert.Equal(catalogueRequests, _server.Count("/api/"));
         Assert.Equal(pictureRequests, _server.Count("/img/"));
 
-        // A catalogue that answers too late: the kept one serves that run, and play goes on.
+        // A catalogue that answers too late leaves the panel empty for that run, and play goes on.
         _server.slowCatalogue = true;
         using var log = new LogCapture();
         var late = Run(online: true);
         Until(late, "the catalogue request gives up", () => log.Of(LogLevel.Warning).Any(l => l.Contains("did not answer")));
-        Until(late, "the fast game shows from the kept catalogue", () => TileOf(late, "com.maker.fast")?.nowState == AppInfoItem.State.Playing);
-        Assert.NotNull(MoreGamePanel.data);
-        Assert.Equal(pictureRequests, _server.Count("/img/"));
+        Assert.All(late.tiles, t => Assert.False(t.gameObject.activeSelf));
+        Assert.Null(MoreGamePanel.data);
     }
 }

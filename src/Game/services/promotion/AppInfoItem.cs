@@ -6,8 +6,7 @@ namespace CashJet.Services;
 
 /// <summary>
 /// One tile of the promotion panel: a game's name, description and picture or looping video. The media is
-/// downloaded once and kept by the creative's version; the tile stays hidden until it is ready, and hides
-/// again when it cannot be shown.
+/// downloaded once and kept by the creative's version; the tile stays hidden until it is ready.
 /// </summary>
 public sealed class AppInfoItem : Component
 {
@@ -43,7 +42,7 @@ public sealed class AppInfoItem : Component
         videoPlayer.width = 288;
         videoPlayer.height = 180;
         videoPlayer.prepareCompleted += OnVideoReady;
-        videoPlayer.errorReceived += OnVideoFailed;
+        videoPlayer.errorReceived += (_, error) => Debug.LogWarning($"Promotion: the video of {config?.PackageName} cannot play: {error}");
         button?.onClick.AddListener(OnOpenButtonClick);
     }
 
@@ -91,10 +90,16 @@ public sealed class AppInfoItem : Component
             yield return read.Wait();
             PlatformRequest<Texture2D>? picture = read.succeeded ? Decode(read.result!) : null;
             if (picture != null) yield return picture.Wait();
-            if (picture is { succeeded: true }) ShowPicture(picture.result!);
+            if (picture is { succeeded: true })
+            {
+                Debug.Log("use file from cache");
+                ShowPicture(picture.result!);
+            }
             else Debug.Log("cache load error.\n" + (read.error ?? picture?.error));
             yield break;
         }
+        Debug.Log("nowState " + nowState);
+        if (nowState == State.Playing) yield break;
         if (string.IsNullOrEmpty(c.Creative))
         {
             Debug.LogError("URL is nothing.");
@@ -111,99 +116,69 @@ public sealed class AppInfoItem : Component
             nowState = State.None;
             yield break;
         }
+        Debug.Log("use file from url");
         ShowPicture(decoded.result!);
         if (path != null) yield return Save(path, download.result!, c);
     }
 
-    // The creative is fetched once: into the cache, then played from there. A name that gets no cache path is
-    // streamed instead.
     IEnumerator VideoSequence()
     {
+        Debug.Log("PlayVideo");
         var c = config;
         if (videoPlayer == null || c == null || nowState != State.None)
         {
             Debug.LogError($"Already loading. | {videoPlayer} | {c?.PackageName}");
             yield break;
         }
-        // Nothing to fetch for a device that could not play it.
-        if (Platform.services.Get<IVideoDecoder>() == null)
-        {
-            GiveUp("this device cannot decode video");
-            yield break;
-        }
         nowState = State.Loading;
         var path = PromotionCache.VideoPath(c);
-        if (path != null && File.Exists(path) && PromotionCache.StoredVersion(c) == c.Version)
+        Debug.Log("LoadVideo " + path);
+        if (path != null && File.Exists(path))
         {
-            PlayVideo(path);
-            yield break;
+            int stored = PromotionCache.StoredVersion(c);
+            Debug.Log("cache exist Version " + stored.ToString(CultureInfo.InvariantCulture));
+            if (stored == c.Version)
+            {
+                Debug.Log("Use cache file " + path);
+                videoPlayer.url = path;
+                videoPlayer.Prepare();
+                yield break;
+            }
         }
         if (string.IsNullOrEmpty(c.Creative))
         {
             Debug.LogError("URL is nothing.");
-            nowState = State.None;
             yield break;
         }
         if (!HttpAddress.IsHttp(c.Creative, out _))
         {
             Debug.LogWarning($"Promotion: '{c.Creative}' is not an http or https address.");
-            nowState = State.None;
             yield break;
         }
-        if (path == null)
-        {
-            PlayVideo(c.Creative);
-            yield break;
-        }
+        Debug.Log("load new file " + c.Creative);
+        videoPlayer.url = c.Creative;
+        videoPlayer.Prepare();
+        while (!videoPlayer.isPrepared) yield return null;
         var download = Download(c.Creative, TimeSpan.FromSeconds(videoTimeoutSeconds), MaxVideoBytes);
         yield return download.Wait();
         if (!download.succeeded)
         {
             Debug.Log("File load error.\n" + download.error);
-            nowState = State.None;
             yield break;
         }
-        var write = PromotionCache.Write(path, download.result!);
-        yield return write.Wait();
-        if (!write.succeeded)
-        {
-            // Without a file to play the video streams this once.
-            Debug.Log("File write error " + write.error);
-            PlayVideo(c.Creative);
-            yield break;
-        }
-        PromotionCache.StoreVersion(c);
-        PlayVideo(path);
-    }
-
-    void PlayVideo(string source)
-    {
-        videoPlayer!.url = source;
-        videoPlayer.Prepare();
+        if (path == null) yield break;
+        Debug.Log("Save new file " + path);
+        yield return Save(path, download.result!, c);
     }
 
     void OnVideoReady(VideoPlayer player)
     {
+        Debug.Log("OnVideoReady");
         gAds.SetActive(true);
         nowState = State.Playing;
         player.playOnAwake = true;
         player.Play();
         ShowContent(player.texture);
-    }
-
-    void OnVideoFailed(VideoPlayer player, string error)
-    {
-        // A kept file that cannot play is fetched again next time.
-        if (config != null && player.url == PromotionCache.VideoPath(config)) PromotionCache.ForgetVersion(config);
-        player.Stop();
-        GiveUp(error);
-    }
-
-    void GiveUp(string why)
-    {
-        Debug.LogWarning($"Promotion: the video of {config?.PackageName} cannot play: {why}");
-        nowState = State.None;
-        gAds.SetActive(false);
     }
 
     void ShowPicture(Texture2D texture)

@@ -7,9 +7,8 @@ namespace CashJet.Services;
 
 /// <summary>
 /// Tiles advertising the maker's other games. The catalogue is fetched once a run from the promotion server
-/// and kept in the store for offline starts and failed fetches; installed games are left out, and the tiles show
-/// games drawn at random, redrawn every <see cref="timeToLoadPromo"/> seconds of real time while the panel is up
-/// when there are more games than tiles or the games to show have changed.
+/// and kept in the store for offline starts; installed games are left out, and the tiles show games drawn at
+/// random, redrawn every <see cref="timeToLoadPromo"/> seconds of real time while the panel is up.
 /// </summary>
 public sealed class MoreGamePanel : UICanvas
 {
@@ -40,11 +39,8 @@ public sealed class MoreGamePanel : UICanvas
         foreach (var tile in listGames) tile.gameObject.SetActive(false);
         if (data != null) HandleData();
         else if (IntenetAvaiable) StartCoroutine(FetchCatalogue());
-        else LoadKeptCatalogue();
+        else OnLoadAdData(Platform.prefs.GetString(PromotionCache.JsonCacheKey, PromoteDefault));
     }
-
-    /// <summary>The last catalogue the server gave (or the built-in one): offline, and when the server fails us.</summary>
-    void LoadKeptCatalogue() => OnLoadAdData(Platform.prefs.GetString(PromotionCache.JsonCacheKey, PromoteDefault));
 
     protected override void OnEnable() => StartCoroutine(Redraw());
 
@@ -72,7 +68,6 @@ public sealed class MoreGamePanel : UICanvas
         if (http == null || serverUrl.Length == 0)
         {
             Debug.LogWarning("Promotion: no promotion server is set.");
-            LoadKeptCatalogue();
             yield break;
         }
         var request = http.GetBytes(CatalogueAddress(serverUrl, VantorConfig.PackageName), TimeSpan.FromSeconds(catalogueTimeoutSeconds), MaxCatalogueBytes);
@@ -80,7 +75,6 @@ public sealed class MoreGamePanel : UICanvas
         if (!request.succeeded)
         {
             Debug.LogWarning($"Promotion: the catalogue request failed: {request.error}");
-            LoadKeptCatalogue();
             yield break;
         }
         var text = System.Text.Encoding.UTF8.GetString(request.result!);
@@ -107,9 +101,6 @@ public sealed class MoreGamePanel : UICanvas
         var games = app.Where(g => g != null).ToList();
         for (int i = games.Count - 1; i >= 0; i--)
             if (PackageUtils.CheckInstalled(games[i].PackageName)) games.RemoveAt(i);
-        // A redraw that would show the same games again leaves the tiles alone: rebuilding one reloads its
-        // media and pops it in again.
-        if (ShowsAlready(games)) return;
         var random = GameRandom.Cosmetic;
         foreach (var tile in listGames)
         {
@@ -117,28 +108,10 @@ public sealed class MoreGamePanel : UICanvas
             int pick = random.Next(games.Count);
             var game = games[pick];
             games.RemoveAt(pick);
-            if (tile.gameObject.activeSelf && SameGame(tile.config, game)) continue;
             tile.gameObject.SetActive(true);
             tile.LoadInfo(game, type);
         }
     }
-
-    /// <summary>Every game left is on a tile, and every tile in use shows one of them.</summary>
-    bool ShowsAlready(List<PromotionConfig> games)
-    {
-        int used = 0;
-        foreach (var tile in listGames)
-        {
-            if (!tile.gameObject.activeSelf || tile.config == null) continue;
-            if (!games.Exists(g => SameGame(g, tile.config))) return false;
-            used++;
-        }
-        return used > 0 && used == games.Count;
-    }
-
-    static bool SameGame(PromotionConfig? a, PromotionConfig b) =>
-        a != null && (ReferenceEquals(a, b) || (a.PackageName == b.PackageName && a.Version == b.Version && a.Id == b.Id &&
-            a.Type == b.Type && a.Creative == b.Creative && a.Name == b.Name && a.Description == b.Description && a.Url == b.Url));
 
     public void OnClickBack() { }
 

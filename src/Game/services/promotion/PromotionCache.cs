@@ -26,14 +26,6 @@ public static class PromotionCache
         Platform.prefs.Flush();
     }
 
-    /// <summary>The cached media is no good: the next load fetches it again.</summary>
-    public static void ForgetVersion(PromotionConfig c)
-    {
-        if (!Platform.prefs.HasKey(c.PackageName)) return;
-        Platform.prefs.DeleteKey(c.PackageName);
-        Platform.prefs.Flush();
-    }
-
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/> off the main thread.</summary>
     public static PlatformRequest<bool> Write(string path, byte[] bytes)
     {
