@@ -57,9 +57,6 @@ public static class PlayerDataKeys
     public const string RevenueAdPrefix = "revenueAd";
     public const string TimeLoginCheckRevPrefix = "time_login_check_rev";
     public const string VantorPromoJsonCache = "VantorPromoJsonCache";
-    /// <summary>The notification service's identifiers of the pending reminders (0: none), kept across runs.</summary>
-    public const string NotificationIdSpin = "NotificationIdSpin";
-    public const string NotificationIdOpenApp = "NotificationIdOpenApp";
 
     /// <summary>Jetpack parts come in groups of six per jetpack model.</summary>
     public const int JetPackPartsPerGroup = 6;

@@ -5,9 +5,8 @@ namespace CashJet.Services;
 
 /// <summary>
 /// Local reminders: one to come back, scheduled at every start, and one for the lucky wheel after each free
-/// spin. Both fire 24 hours later; each kind keeps one pending reminder and moves it forward when it is
-/// scheduled again. The identifiers are kept in the store, since the schedule outlives a run: a new run that
-/// forgot them would add a reminder each start.
+/// spin. Both fire 24 hours later; each kind keeps one pending reminder per run and moves it forward when it is
+/// scheduled again.
 /// </summary>
 public sealed class NotificationManager : Singleton<NotificationManager>
 {
@@ -16,7 +15,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     static readonly TimeSpan FireAfter = TimeSpan.FromHours(24);
 
-    /// <summary>The service's identifiers of the last reminders (0: none yet).</summary>
+    /// <summary>The service's identifiers of this run's last reminders (0: none yet).</summary>
     public int identifierSpin, identifierOpenApp;
     public NotificationChannel? luckyChanel, openAppChanel;
     public DataNotification? data;
@@ -25,8 +24,6 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     protected override void Start()
     {
-        identifierSpin = Platform.prefs.GetInt(PlayerDataKeys.NotificationIdSpin, 0);
-        identifierOpenApp = Platform.prefs.GetInt(PlayerDataKeys.NotificationIdOpenApp, 0);
         InitNotiChanel();
         SendNotiOpenApp();
     }
@@ -42,15 +39,9 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     }
 
     /// <summary>The lucky wheel's reminder, after a free spin.</summary>
-    public void SendNotiLuckyWheel() => identifierSpin = Keep(PlayerDataKeys.NotificationIdSpin, identifierSpin, Schedule(TypeNoti.Spin, CHANNEL_LUCKY, identifierSpin));
+    public void SendNotiLuckyWheel() => identifierSpin = Schedule(TypeNoti.Spin, CHANNEL_LUCKY, identifierSpin);
 
-    public void SendNotiOpenApp() => identifierOpenApp = Keep(PlayerDataKeys.NotificationIdOpenApp, identifierOpenApp, Schedule(TypeNoti.Open_App, CHANNEL_OPEN_APP, identifierOpenApp));
-
-    static int Keep(string key, int old, int now)
-    {
-        if (now != old) Platform.prefs.SetInt(key, now);
-        return now;
-    }
+    public void SendNotiOpenApp() => identifierOpenApp = Schedule(TypeNoti.Open_App, CHANNEL_OPEN_APP, identifierOpenApp);
 
     /// <returns>The identifier to keep for the kind.</returns>
     int Schedule(TypeNoti kind, string channel, int identifier)
@@ -69,9 +60,9 @@ public sealed class NotificationManager : Singleton<NotificationManager>
                 sdk.UpdateScheduledNotification(identifier, notification, channel);
                 return identifier;
             case NotificationStatus.Delivered:
-                // Clears it from the tray, and the reminder this call is for takes its place.
+                // Clears it from the tray; the next call schedules again.
                 sdk.CancelNotification(identifier);
-                return sdk.SendNotification(notification, channel);
+                return identifier;
             case NotificationStatus.Unknown:
                 return sdk.SendNotification(notification, channel);
             default:
