@@ -31,9 +31,6 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>The app is in the background this frame.</summary>
-    public bool isInBackground => _inBackground;
-
     bool InBackground()
     {
         if (_appEvents == null || _appEventsOf != Services)
@@ -53,22 +50,42 @@ public sealed partial class Runtime
         EnterBackground();
         try { Ui.Process(); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         RunPendingStarts();
-        FinishInBackground(dt);
+        FinishInBackground(dt, updated: false, timed: false);
     }
 
-    void FinishInBackground(float dt)
+    /// <summary>
+    /// An advert went up during this frame's play: what was left of the frame is skipped (the fixed steps the
+    /// frame still owed wait in the accumulator; game time stands where it got to) and the frame ends as one
+    /// in the background.
+    /// </summary>
+    bool WentAway(float dt, bool updated, bool timed = false)
     {
+        if (!InBackground()) return false;
         EnterBackground();
-        var items = _update.Items;
-        int count = items.Count;
-        for (int i = 0; i < count; i++)
+        FinishInBackground(dt, updated, timed);
+        return true;
+    }
+
+    /// <param name="updated">The update pass already ran this frame (it kept the background components going).</param>
+    /// <param name="timed">The timers already ran this frame.</param>
+    void FinishInBackground(float dt, bool updated, bool timed)
+    {
+        if (!updated)
         {
-            var comp = items[i];
-            if (comp == null || !comp._started || !comp._runsInBackground) continue;
-            try { comp.Update(); }
-            catch (Exception e) when (!RethrowExceptions) { Debug.LogError($"{comp}: {e}"); }
+            var items = _update.Items;
+            int count = items.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var comp = items[i];
+                if (comp == null || !comp._started || !comp._runsInBackground) continue;
+                try { comp.Update(); }
+                catch (Exception e) when (!RethrowExceptions) { Debug.LogError($"{comp}: {e}"); }
+            }
         }
-        try { Timers.TickRealTimeOnly(dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
+        if (!timed)
+        {
+            try { Timers.TickRealTimeOnly(dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
+        }
         try { Audio.Tick(dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         ProcessDestroys();
         _update.Compact(); _fixed.Compact(); _late.Compact();

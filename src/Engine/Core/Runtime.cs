@@ -125,6 +125,7 @@ public sealed partial class Runtime
             return;
         }
         LeaveBackground();
+        float timeBefore = c.time;
         c.frameDeltaTime = dt * c.timeScale;
         c.deltaTime = c.frameDeltaTime;
         c.time += c.deltaTime;
@@ -134,10 +135,14 @@ public sealed partial class Runtime
         ProcessSceneQueue();
         try { Ui.Process(); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         RunPendingStarts();
-        // A press that put up a full-screen advert: the game stops in this frame already.
+        // A press that put up a full-screen advert: the game stops before any of this frame's play ran, so
+        // the frame's game time never passed either.
         if (InBackground())
         {
-            FinishInBackground(dt);
+            c.time = timeBefore;
+            c.frameDeltaTime = c.deltaTime = 0f;
+            EnterBackground();
+            FinishInBackground(dt, updated: false, timed: false);
             return;
         }
 
@@ -150,20 +155,28 @@ public sealed partial class Runtime
             c.deltaTime = c.fixedDeltaTime;
             c.fixedTime += c.fixedDeltaTime;
             RunList(_fixed, Phase.Fixed);
+            // An advert put up by a step: the rest of it and the frame's other steps wait for the return.
+            if (InBackground()) break;
             try { Physics.Step(c.fixedDeltaTime); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
             Coroutines.AfterFixedStep();
             RunPendingStarts();
             steps++;
+            if (InBackground()) break;
         }
         if (steps == 20) c.accumulator = 0f;
         c.deltaTime = c.frameDeltaTime;
+        if (WentAway(dt, updated: false)) return;
 
         RunPendingStarts();
         RunList(_update, Phase.Update);
+        if (WentAway(dt, updated: true)) return;
         Coroutines.Tick();
+        if (WentAway(dt, updated: true)) return;
         // Inline guards: a lambda here would allocate every frame.
         try { Tweens.Tick(c.deltaTime, dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
+        if (WentAway(dt, updated: true)) return;
         try { Timers.Tick(c.deltaTime, dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
+        if (WentAway(dt, updated: true, timed: true)) return;
         RunList(_late, Phase.Late);
         try { Audio.Tick(dt); } catch (Exception e) when (!RethrowExceptions) { Debug.LogError(e.ToString()); }
         ProcessDestroys();
@@ -176,10 +189,13 @@ public sealed partial class Runtime
     {
         var items = list.Items;
         int count = items.Count;   // added this frame run next frame
+        bool away = false;
         for (int i = 0; i < count; i++)
         {
             var comp = items[i];
             if (comp == null || !comp._started) continue;
+            // Once an advert is up only what runs in the background goes on.
+            if (away && !comp._runsInBackground) continue;
             try
             {
                 switch (phase)
@@ -193,6 +209,7 @@ public sealed partial class Runtime
             {
                 Debug.LogError($"{comp}: {e}");
             }
+            away = away || InBackground();
         }
     }
 

@@ -99,20 +99,12 @@ public sealed class PlatformServices
     }
 
     /// <summary>Extra services by type (ad network, analytics…), registered by hosts and looked up by game code.</summary>
-    readonly Dictionary<Type, object> _extra = new();
+    // The same typed slots a runtime keeps its own state in; state the game makes on first use belongs in
+    // Runtime.State, not here.
+    readonly RuntimeState _extra = new();
 
-    public void Register<T>(T service) where T : class => _extra[typeof(T)] = service;
-    public T? Get<T>() where T : class => _extra.TryGetValue(typeof(T), out var s) ? (T)s : null;
-
-    /// <summary>The registered <typeparamref name="T"/>, made and registered on first use (per-runtime state).</summary>
-    public T GetOrRegister<T>() where T : class, new()
-    {
-        var found = Get<T>();
-        if (found != null) return found;
-        var made = new T();
-        Register(made);
-        return made;
-    }
+    public void Register<T>(T service) where T : class => _extra.Set(service);
+    public T? Get<T>() where T : class => _extra.Get<T>();
 }
 
 /// <summary>Static access to the current runtime's platform services.</summary>

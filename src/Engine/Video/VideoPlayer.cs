@@ -76,15 +76,18 @@ public sealed class VideoPlayer : Component
         if (_frameClock < frame) return;
         _frameClock = Math.Min(_frameClock - frame, frame);
         if (ReadFrame()) return;
-        if (_stream.ended && isLooping)
+        if (!_stream.ended) return;
+        if (!isLooping)
         {
-            // Loops reopen the source; the last frame stays up meanwhile.
-            var decoder = Platform.services.Get<IVideoDecoder>();
-            _stream.Dispose();
-            _stream = null;
-            if (decoder != null) _opening = decoder.Open(url, width, height);
-            isPrepared = true;
+            // The last frame stays up; the player is stopped, not waiting for frames that never come.
+            isPlaying = false;
+            return;
         }
+        // Loops reopen the source; the last frame stays up meanwhile.
+        var decoder = Platform.services.Get<IVideoDecoder>();
+        _stream.Dispose();
+        _stream = null;
+        if (decoder != null) _opening = decoder.Open(url, width, height);
     }
 
     bool ReadFrame()
@@ -99,6 +102,8 @@ public sealed class VideoPlayer : Component
 
     void Close()
     {
+        // A source still opening is freed when it arrives.
+        _opening?.Abandon();
         _opening = null;
         _stream?.Dispose();
         _stream = null;

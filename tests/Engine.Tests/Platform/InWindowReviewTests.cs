@@ -77,4 +77,22 @@ public class InWindowReviewTests
         Assert.Equal(new[] { ReviewErrorCode.InvalidRequest, ReviewErrorCode.InvalidRequest, ReviewErrorCode.NoError }, answers);
         Assert.Equal(new[] { 0 }, rig.review.ratings);
     }
+
+    [Fact]
+    public void EveryLaunch_UsesTheStarPaintedOnce()
+    {
+        var rig = new Rig();
+        var sprites = new List<Sprite?>();
+        for (int launch = 0; launch < 2; launch++)
+        {
+            rig.review.LaunchReviewFlow(rig.Request().Ticket!, _ => { });
+            var dialog = rig.review.Dialog!;
+            sprites.AddRange(dialog.stars.Select(s => s.sprite));
+            rig.Tap(dialog.notNow);
+            rig.host.Step();
+        }
+
+        Assert.NotNull(sprites[0]);
+        Assert.All(sprites, s => Assert.Same(sprites[0], s));
+    }
 }

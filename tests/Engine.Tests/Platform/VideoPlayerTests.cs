@@ -5,16 +5,24 @@ public sealed class VideoPlayerTests
     /// <summary>Three frames whose first pixel's red value is the frame number; each open starts again.</summary>
     sealed class CountingDecoder : IVideoDecoder
     {
-        public int opens;
+        public int opens, disposed;
         public string? fail;
+        /// <summary>When set, opens stay pending here until the test completes them.</summary>
+        public List<PlatformRequest<IVideoStream>>? pending;
 
         public PlatformRequest<IVideoStream> Open(string source, int width, int height)
         {
             opens++;
-            return fail != null ? PlatformRequest<IVideoStream>.Failed(fail) : PlatformRequest<IVideoStream>.Completed(new Stream());
+            if (fail != null) return PlatformRequest<IVideoStream>.Failed(fail);
+            if (pending == null) return PlatformRequest<IVideoStream>.Completed(new Stream(this));
+            var request = new PlatformRequest<IVideoStream>();
+            pending.Add(request);
+            return request;
         }
 
-        sealed class Stream : IVideoStream
+        public void Arrive(int index) => pending![index].Complete(new Stream(this));
+
+        sealed class Stream(CountingDecoder owner) : IVideoStream
         {
             int _next;
             public int width => 2;
@@ -29,7 +37,7 @@ public sealed class VideoPlayerTests
                 return true;
             }
 
-            public void Dispose() { }
+            public void Dispose() => owner.disposed++;
         }
     }
 
@@ -80,5 +88,48 @@ public sealed class VideoPlayerTests
 
         Assert.Equal("ffmpeg is not installed", error);
         Assert.False(_player.isPrepared);
+    }
+
+    [Fact]
+    public void AVideoThatDoesNotLoop_StopsPlayingOnItsLastFrame()
+    {
+        _player.isLooping = false;
+        _player.playOnAwake = true;
+        _player.Prepare();
+        _host.Step(12);
+
+        Assert.False(_player.isPlaying);
+        Assert.Equal(2, Shown);
+        Assert.Equal(1, _decoder.opens);
+    }
+
+    // Columns: how the player lets go of a source that is still opening.
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("prepare again")]
+    [InlineData("destroy")]
+    public void ASourceLetGoWhileOpening_IsClosedWhenItArrives(string how)
+    {
+        _decoder.pending = new();
+        _player.Prepare();
+        _host.Step();
+        switch (how)
+        {
+            case "stop": _player.Stop(); break;
+            case "prepare again": _player.Prepare(); break;
+            default: GameObject.Destroy(_player.gameObject); break;
+        }
+        _host.Step();
+        _decoder.Arrive(0);
+        _host.Step(3);
+
+        Assert.Equal(1, _decoder.disposed);
+        if (how == "prepare again")
+        {
+            _decoder.Arrive(1);
+            _host.Step();
+            Assert.True(_player.isPrepared);
+            Assert.Equal(1, _decoder.disposed);
+        }
     }
 }

@@ -21,6 +21,18 @@ public sealed class ReviewDialog : Component
     public int rating;
     Action<int> _closed = null!;
 
+    // Painted once per process, as the advert art is: every launch would otherwise repaint 16 samples a pixel.
+    static Sprite? s_star;
+    static readonly object s_starGate = new();
+
+    static Sprite Star
+    {
+        get
+        {
+            lock (s_starGate) return s_star ??= StarSprite(128);
+        }
+    }
+
     public static ReviewDialog Build(string appName, int sortingOrder, Action<int> closed)
     {
         var root = GameObject.Create<RectTransform>("Review dialog");
@@ -42,7 +54,7 @@ public sealed class ReviewDialog : Component
         d._closed = closed;
         AdUi.Label("AppName", sheet, new Vector2(0f, 220f), new Vector2(900f, 90f), appName, 64, Ink);
         AdUi.Label("Prompt", sheet, new Vector2(0f, 140f), new Vector2(900f, 90f), "Rate this app", 44, Muted);
-        var star = StarSprite(128);
+        var star = Star;
         for (int i = 0; i < 5; i++)
         {
             int value = i + 1;

@@ -10,6 +10,7 @@ public sealed class PlatformRequest<T>
     T? _result;
     string? _error;
     bool _cancelled;
+    bool _abandoned;
 
     public bool isDone => _done;
 
@@ -39,12 +40,16 @@ public sealed class PlatformRequest<T>
     /// <summary>The first completion wins; later ones are ignored.</summary>
     public void Complete(T value)
     {
+        bool abandoned;
         lock (this)
         {
             if (_done) return;
             _result = value;
             _done = true;
+            abandoned = _abandoned;
         }
+        // Nobody will take it: free it on the thread that made it.
+        if (abandoned) (value as IDisposable)?.Dispose();
     }
 
     public void Fail(string error)
@@ -66,6 +71,22 @@ public sealed class PlatformRequest<T>
             _error = "cancelled";
             _done = true;
         }
+    }
+
+    /// <summary>
+    /// The asker no longer wants the answer: a disposable result (an open stream, a process) is disposed now,
+    /// or as soon as it arrives, so nothing it holds outlives the request.
+    /// </summary>
+    public void Abandon()
+    {
+        IDisposable? arrived = null;
+        lock (this)
+        {
+            if (_abandoned) return;
+            _abandoned = true;
+            if (_done) arrived = _result as IDisposable;
+        }
+        arrived?.Dispose();
     }
 
     /// <summary>A wait for a coroutine.</summary>

@@ -120,6 +120,6 @@ public sealed class MoreGamePanel : UICanvas
     {
         public AppPromotion? data;
 
-        public static Catalogue Current => Platform.services.GetOrRegister<Catalogue>();
+        public static Catalogue Current => Runtime.Current.State.GetOrAdd(static () => new Catalogue());
     }
 }

@@ -6,5 +6,5 @@ sealed class RemoteConfigState
     public bool isInit;
     public bool InitSuccess;
 
-    public static RemoteConfigState Current => Platform.services.GetOrRegister<RemoteConfigState>();
+    public static RemoteConfigState Current => Runtime.Current.State.GetOrAdd(static () => new RemoteConfigState());
 }
