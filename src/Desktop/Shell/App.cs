@@ -143,6 +143,8 @@ public static class App
     static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, CashJet.Services.GameSettings? settings,
         Action<string> log, bool readWhileStarting = false)
     {
+        // The UI font rasterises on a worker while the window opens.
+        Desktop.UI.FontAtlas.Prefetch(Engine.Font.Default.ResolvePath(AppContext.BaseDirectory));
         var placement = WindowPlacement.Load(dataDir);
         // After the placement: its small read would otherwise wait on the workers' first use of the JSON library.
         var starting = readWhileStarting ? StartingContent.Start(content) : null;
