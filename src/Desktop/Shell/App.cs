@@ -148,6 +148,7 @@ public static class App
         var placement = WindowPlacement.Load(dataDir);
         // After the placement: its small read would otherwise wait on the workers' first use of the JSON library.
         var starting = readWhileStarting ? StartingContent.Start(content) : null;
+        var prefs = readWhileStarting ? Task.Run(() => GameSession.OpenPrefs(dataDir)) : null;
         bool screenshotMode = options.ScreenshotPath != null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -192,7 +193,7 @@ public static class App
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
-        var session = GameSession.Create(rt, options, dataDir, content, build, settings, starting);
+        var session = GameSession.Create(rt, options, dataDir, content, build, settings, starting, prefs);
         int exitCode;
         try
         {

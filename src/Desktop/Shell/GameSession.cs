@@ -31,8 +31,9 @@ public sealed class GameSession
 
     /// <param name="build">The game's checked content; null (and no <paramref name="starting"/>) runs the engine demo scene.</param>
     /// <param name="starting">The game's content still being read, for the player's start.</param>
+    /// <param name="prefs">The store, opened on a worker while the window opened; null opens it here.</param>
     public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, CashJet.Services.GameSettings settings,
-        StartingContent? starting = null)
+        StartingContent? starting = null, Task<PrefsStore>? prefs = null)
     {
         var s = new GameSession(rt, options, dataDir, content, build, starting);
         var services = rt.Services;
@@ -40,7 +41,7 @@ public sealed class GameSession
         services.network = new FixedNetworkStatus(!options.Offline);
         services.seed = options.Seed ?? Environment.TickCount;
         services.vibrator = s._vibrator;
-        services.prefs = PrefsStore.Open(Path.Combine(dataDir, "prefs.db"));
+        services.prefs = prefs?.GetAwaiter().GetResult() ?? OpenPrefs(dataDir);
         // Blob shadows sit on whatever solid ground is below them.
         rt.Rendering.groundProbe = static (Vector3 origin, float maxDistance, out float height) =>
         {
@@ -60,6 +61,8 @@ public sealed class GameSession
         }
         return s;
     }
+
+    public static PrefsStore OpenPrefs(string dataDir) => PrefsStore.Open(Path.Combine(dataDir, "prefs.db"));
 
     public void Boot()
     {
