@@ -16,11 +16,13 @@ public class StartupStepsTests
     static List<string> Roots(GameWorld world) =>
         world.Host.Runtime.LoadedScenes[0].GetRootGameObjects().Select(r => r.name).ToList();
 
+    // The art and the clips are made once per process: have them made, so frames here only wait for the content.
+    static Task MadeOnWorkers() => Task.WhenAll(CasinoArt.PaintInBackground(), SoundBank.LoadInBackground(GameWorld.Build.ContentFolder), Task.Run(() => UiAtlas.Texture));
+
     [Fact]
     public async Task FirstFrame_ShowsOnlyTheCover_AndTheGameComesUpBehindIt_OnceTheContentIsRead()
     {
-        // The art and the clips are made once per process: have them made, so frames here only wait for the content.
-        await Task.WhenAll(CasinoArt.PaintInBackground(), SoundBank.LoadInBackground(Repo.Content));
+        await MadeOnWorkers();
         bool read = false;
         using var world = new GameWorld(buildList: ListWaitingFor(() => read));
         world.Host.Boot(0, overFrames: true);
@@ -41,5 +43,24 @@ public class StartupStepsTests
         // The cover's five seconds run from the first frame, not from the end of the build.
         world.Host.RunUntil("the cover fades", () => !cover.isCovering, maxFrames: 400);
         Assert.InRange(world.Host.Frame / 60f, 5.18f, 5.27f);
+    }
+
+    [Fact]
+    public async Task SlowContent_KeepsTheCoverUp_UntilTheGameIsBuiltBehindIt()
+    {
+        await MadeOnWorkers();
+        bool read = false;
+        using var world = new GameWorld(buildList: ListWaitingFor(() => read));
+        world.Host.Boot(0, overFrames: true);
+        var cover = GameObject.FindObjectOfType<LoadingStartManager>()!;
+
+        world.Host.Step(60 * 7);
+        Assert.Equal(1f, cover.imgLoading.fillAmount);
+        Assert.True(cover.isCovering);
+        Assert.Equal(1f, cover.group.alpha);
+
+        read = true;
+        world.Host.RunUntil("the cover lifts once the game is built", () => !cover.isCovering, maxFrames: 60);
+        Assert.NotNull(GameManager.Current);
     }
 }

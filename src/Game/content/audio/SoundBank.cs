@@ -70,10 +70,15 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Makes the effects and reads every music and voice file on a worker, so that <see cref="Fill"/> finds them
-    /// made; the task ends when they are (a clip that failed here is tried again, and reported, by Fill).
+    /// Makes the effects and reads every music and voice file on a worker (once per process and folder), so that
+    /// <see cref="Fill"/> finds them made; the task ends when they are (a clip that failed here is tried again,
+    /// and reported, by Fill).
     /// </summary>
-    public static Task LoadInBackground(string contentFolder) => Task.Run(() =>
+    public static Task LoadInBackground(string contentFolder) => loads.GetOrAdd(contentFolder, static folder => Load(folder));
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task> loads = new(StringComparer.Ordinal);
+
+    static Task Load(string contentFolder) => Task.Run(() =>
     {
         Effects();
         foreach (var song in MusicLibrary.All)

@@ -22,7 +22,7 @@ public static class MainScene
     {
         StartupOverlay.Create();
         // The screens' pictures and the clips are made on workers meanwhile; the steps that use them wait for them.
-        var art = Task.WhenAll(CasinoArt.PaintInBackground(), Task.Run(() => UiAtlas.Texture));
+        var art = Task.WhenAll(CasinoArt.PaintInBackground(), UiAtlas.IsBuilt ? Task.CompletedTask : Task.Run(() => UiAtlas.Texture));
         var sounds = SoundBank.LoadInBackground(contentFolder);
         yield return null;
 
