@@ -226,7 +226,8 @@ public static class App
         // shows only the start-up cover in its first frame.
         SceneRenderer? scene = null;
         using var ui = new UiRenderer(rt);
-        using var audio = new AudioBackend(rt);
+        // Opened in the third frame (a sound device can take a while; the second makes the 3D renderer), before anything plays.
+        AudioBackend? audio = null;
         var input = new DesktopInput();
         int frames = 0;
         int screenshotAt = options.Frames ?? 60;
@@ -260,7 +261,8 @@ public static class App
                 if (scene != null) DrawShaken(scene, session.Vibrator.Offset);
                 ui.Draw();
                 Raylib.EndDrawing();
-                audio.Update();
+                if (audio == null && frames > 1) audio = new AudioBackend(rt);
+                audio?.Update();
 
                 frames++;
                 if (frames == 1 && Bench.StartupBench.Probing)
@@ -274,6 +276,7 @@ public static class App
         }
         finally
         {
+            audio?.Dispose();
             scene?.Dispose();
         }
         return 0;
