@@ -76,6 +76,11 @@ public static class App
         }
 
         if (options.Bench && options.Level == null && options.Scene == null && options.LevelRange == null) return NoDisplay() ?? RunBench(options);
+        // The player's start: the window and the start-up cover come up while the level files are read.
+        if (!options.Demo && !options.Bench && options.Level == null && options.Scene == null)
+        {
+            return NoDisplay() ?? RunGame(options, dataDir, content, null, null, log.Write, readWhileStarting: true);
+        }
         if (LoadContent(content, options.Demo, log.Write, out var build, out var loaded) is { } refused) return refused;
         var settings = loaded!;
         if (build != null && LevelJump.From(options, build, out var jumpError) == null && jumpError != "")
@@ -86,7 +91,7 @@ public static class App
         if (NoDisplay() is { } failed) return failed;
         if (options.Bench && build != null && options.LevelRange != null) return Bench.LevelRunBench.Run(options, content, build, settings);
         if (options.Bench && build != null) return Bench.LevelBench.Run(options, content, build, settings);
-        return RunGame(options, dataDir, content, build, settings);
+        return RunGame(options, dataDir, content, build, settings, log.Write);
     }
 
     /// <summary>
@@ -98,22 +103,25 @@ public static class App
     {
         build = null;
         settings = null;
-        string line;
         try
         {
             settings = CashJet.Services.GameSettings.Load(content);
             if (!demo) build = CashJet.Content.GameBuild.Load(content);
             return null;
         }
-        catch (Exception e) when (e is CashJet.Core.ContentException or CashJet.Services.SettingsException)
-        {
-            line = e.Message;
-        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // A fault of ours in reading content: still one clear line, never a crash dump.
-            line = $"content could not be read: {e.GetType().Name}: {e.Message}";
+            return Refuse(e, log, errors);
         }
+    }
+
+    /// <summary>Broken content stops the game: one line on standard error and the same in the log; returns the exit code.</summary>
+    internal static int Refuse(Exception e, Action<string> log, TextWriter? errors = null)
+    {
+        // Anything but a refusal of the files is a fault of ours in reading them: still one clear line, never a crash dump.
+        string line = e is CashJet.Core.ContentException or CashJet.Services.SettingsException
+            ? e.Message
+            : $"content could not be read: {e.GetType().Name}: {e.Message}";
         (errors ?? Console.Error).WriteLine($"cashjet: {line}");
         log($"Error: {line}");
         return 1;
@@ -132,9 +140,15 @@ public static class App
         return Bench.BenchRunner.Run(options.Frames ?? 600, null);
     }
 
-    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, CashJet.Services.GameSettings settings)
+    static int RunGame(LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, CashJet.Services.GameSettings? settings,
+        Action<string> log, bool readWhileStarting = false)
     {
+        // The UI font rasterises on a worker while the window opens.
+        Desktop.UI.FontAtlas.Prefetch(Engine.Font.Default.ResolvePath(AppContext.BaseDirectory));
         var placement = WindowPlacement.Load(dataDir);
+        // After the placement: its small read would otherwise wait on the workers' first use of the JSON library.
+        var starting = readWhileStarting ? StartingContent.Start(content) : null;
+        var prefs = readWhileStarting ? Task.Run(() => GameSession.OpenPrefs(dataDir)) : null;
         bool screenshotMode = options.ScreenshotPath != null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -148,6 +162,15 @@ public static class App
         {
             Console.Error.WriteLine("cashjet: could not open a window (is a display available?)");
             return 1;
+        }
+        try
+        {
+            settings ??= starting!.Settings;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Raylib.CloseWindow();
+            return Refuse(e, log);
         }
         if (options.Width == null && placement == null)
         {
@@ -170,11 +193,11 @@ public static class App
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
-        var session = GameSession.Create(rt, options, dataDir, content, build, settings);
+        var session = GameSession.Create(rt, options, dataDir, content, build, settings, starting, prefs);
         int exitCode;
         try
         {
-            exitCode = RunLoop(rt, session, options, screenshotMode, windowed);
+            exitCode = RunLoop(rt, session, options, screenshotMode, windowed, starting, log);
         }
         catch (FontLoadException e)
         {
@@ -196,49 +219,65 @@ public static class App
     }
 
     // Backends live inside this scope so they release GPU and device resources before the window closes.
-    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode, WindowedRect windowed)
+    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode, WindowedRect windowed,
+        StartingContent? starting, Action<string> log)
     {
-        using var scene = new SceneRenderer(rt);
+        // Made once there is a world to draw (its shaders and world font take a while): the player's start
+        // shows only the start-up cover in its first frame.
+        SceneRenderer? scene = null;
         using var ui = new UiRenderer(rt);
-        using var audio = new AudioBackend(rt);
+        // Opened in the third frame (a sound device can take a while; the second makes the 3D renderer), before anything plays.
+        AudioBackend? audio = null;
         var input = new DesktopInput();
         int frames = 0;
         int screenshotAt = options.Frames ?? 60;
 
-        session.Boot();
-        while (!Raylib.WindowShouldClose())
+        try
         {
-            // Minimised or hidden is the background; a window without focus is still in view. A bot or a
-            // screenshot plays on whether or not the window has the focus.
-            bool focused = Raylib.IsWindowFocused() || screenshotMode || options.Autoplay;
-            ApplicationEvents.Of(rt.Services).ReportWindowState(focused, !screenshotMode && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()));
-            input.Poll(rt.InputState, focused);
-            if (input.fullscreenToggle) Raylib.ToggleBorderlessWindowed();
-            windowed.Track();
-            rt.ScreenWidth = Raylib.GetScreenWidth();
-            rt.ScreenHeight = Raylib.GetScreenHeight();
-            rt.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
-            float dt = screenshotMode ? 1f / 60f : Raylib.GetFrameTime();
-            session.BeforeStep();
-            rt.Step(dt);
-            session.AfterStep();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
-            DrawShaken(scene, session.Vibrator.Offset);
-            ui.Draw();
-            Raylib.EndDrawing();
-            audio.Update();
-
-            frames++;
-            if (frames == 1 && Bench.StartupBench.Probing)
+            session.Boot();
+            while (!Raylib.WindowShouldClose())
             {
-                Bench.StartupBench.ReportFirstFrame();
-                return 0;
+                // Minimised or hidden is the background; a window without focus is still in view. A bot or a
+                // screenshot plays on whether or not the window has the focus.
+                bool focused = Raylib.IsWindowFocused() || screenshotMode || options.Autoplay;
+                ApplicationEvents.Of(rt.Services).ReportWindowState(focused, !screenshotMode && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()));
+                input.Poll(rt.InputState, focused);
+                if (input.fullscreenToggle) Raylib.ToggleBorderlessWindowed();
+                windowed.Track();
+                rt.ScreenWidth = Raylib.GetScreenWidth();
+                rt.ScreenHeight = Raylib.GetScreenHeight();
+                rt.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+                // Content still read on a worker when the window opened and found broken stops the game as it would have before.
+                if (starting?.Failure is { } broken) return Refuse(broken, log);
+                float dt = screenshotMode ? 1f / 60f : Raylib.GetFrameTime();
+                session.BeforeStep();
+                rt.Step(dt);
+                session.AfterStep();
+
+                if (scene == null && (frames > 0 || rt.Rendering.mainCamera != null)) scene = new SceneRenderer(rt);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
+                if (scene != null) DrawShaken(scene, session.Vibrator.Offset);
+                ui.Draw();
+                Raylib.EndDrawing();
+                if (audio == null && frames > 1) audio = new AudioBackend(rt);
+                audio?.Update();
+
+                frames++;
+                if (frames == 1 && Bench.StartupBench.Probing)
+                {
+                    Bench.StartupBench.ReportFirstFrame();
+                    return 0;
+                }
+                if (screenshotMode && frames >= screenshotAt)
+                    return Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
             }
-            if (screenshotMode && frames >= screenshotAt)
-                return Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
+        }
+        finally
+        {
+            audio?.Dispose();
+            scene?.Dispose();
         }
         return 0;
     }

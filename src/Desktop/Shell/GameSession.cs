@@ -10,15 +10,17 @@ public sealed class GameSession
     readonly string _dataDir;
     readonly string _content;
     readonly CashJet.Content.GameBuild? _build;
+    readonly StartingContent? _starting;
     readonly ShakeVibrator _vibrator = new();
     Platform.DesktopAds? _ads;
     Platform.DesktopServices? _services;
     LevelJump? _levelJump;
     CashJet.Runner.BotPlayer? _bot;
 
-    GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build)
+    GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, StartingContent? starting)
     {
         _build = build;
+        _starting = starting;
         _rt = rt;
         _options = options;
         _dataDir = dataDir;
@@ -27,16 +29,19 @@ public sealed class GameSession
 
     public ShakeVibrator Vibrator => _vibrator;
 
-    /// <param name="build">The game's checked content; null runs the engine demo scene.</param>
-    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, CashJet.Services.GameSettings settings)
+    /// <param name="build">The game's checked content; null (and no <paramref name="starting"/>) runs the engine demo scene.</param>
+    /// <param name="starting">The game's content still being read, for the player's start.</param>
+    /// <param name="prefs">The store, opened on a worker while the window opened; null opens it here.</param>
+    public static GameSession Create(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, CashJet.Services.GameSettings settings,
+        StartingContent? starting = null, Task<PrefsStore>? prefs = null)
     {
-        var s = new GameSession(rt, options, dataDir, content, build);
+        var s = new GameSession(rt, options, dataDir, content, build, starting);
         var services = rt.Services;
         services.dataFolder = dataDir;
         services.network = new FixedNetworkStatus(!options.Offline);
         services.seed = options.Seed ?? Environment.TickCount;
         services.vibrator = s._vibrator;
-        services.prefs = PrefsStore.Open(Path.Combine(dataDir, "prefs.db"));
+        services.prefs = prefs?.GetAwaiter().GetResult() ?? OpenPrefs(dataDir);
         // Blob shadows sit on whatever solid ground is below them.
         rt.Rendering.groundProbe = static (Vector3 origin, float maxDistance, out float height) =>
         {
@@ -48,7 +53,7 @@ public sealed class GameSession
         s._ads = Platform.DesktopAds.Install(rt, settings, options);
         s._services = Platform.DesktopServices.Install(rt, settings, content, s._ads.Attribution.DeviceId);
         services.Register<Engine.Review.ReviewSdk>(new Engine.Review.InWindowReview(rt, rt.Timers.Unscaled, "Cash Jet"));
-        if (options.Autoplay && build != null) s._bot = CashJet.Runner.BotPlayer.Attach(rt);
+        if (options.Autoplay && (build != null || starting != null)) s._bot = CashJet.Runner.BotPlayer.Attach(rt);
         if (build != null && LevelJump.From(options, build, out _) is { } jump)
         {
             s._levelJump = jump;
@@ -57,15 +62,18 @@ public sealed class GameSession
         return s;
     }
 
+    public static PrefsStore OpenPrefs(string dataDir) => PrefsStore.Open(Path.Combine(dataDir, "prefs.db"));
+
     public void Boot()
     {
         // Outfits, jetpacks and faces paint on a worker thread, so an outfit change in a level pays nothing.
-        if (_build != null)
+        if (_build != null || _starting != null)
             CashJet.Content.DataTextureSkin.Shared.PaintAllInBackground().ContinueWith(
                 t => Debug.LogWarning($"Outfit textures will paint on first use: {t.Exception?.GetBaseException().Message}"),
                 TaskContinuationOptions.OnlyOnFaulted);
-        _rt.SetBuildList(_build?.BuildList() ?? Demo.DemoScene.BuildList(_content));
-        _rt.Boot(0);
+        _rt.SetBuildList(_starting?.BuildList() ?? _build?.BuildList() ?? Demo.DemoScene.BuildList(_content));
+        // The player's start shows the start-up cover in the first frame and builds the rest behind it.
+        _rt.Boot(0, overFrames: _starting != null);
     }
 
     /// <summary>Between the window's input and the step: the bot's finger replaces the player's.</summary>

@@ -4,6 +4,8 @@ namespace Desktop.Shell;
 public sealed class LogFile : IDisposable
 {
     readonly StreamWriter? _writer;
+    // Workers log too (content read at start-up, art painted in the background).
+    readonly Lock _gate = new();
 
     public LogFile(string path)
     {
@@ -23,7 +25,7 @@ public sealed class LogFile : IDisposable
     {
         try
         {
-            _writer?.WriteLine($"{DateTime.UtcNow:O} {line}");
+            lock (_gate) _writer?.WriteLine($"{DateTime.UtcNow:O} {line}");
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
@@ -35,7 +37,7 @@ public sealed class LogFile : IDisposable
     {
         try
         {
-            _writer?.Dispose();
+            lock (_gate) _writer?.Dispose();
         }
         catch (IOException)
         {

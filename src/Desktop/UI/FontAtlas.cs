@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace Desktop.UI;
@@ -65,8 +66,38 @@ public sealed class FontAtlas : IDisposable
 
     public float Advance(int codepoint) => Get(codepoint).advance;
 
-    /// <summary>Reads, checks and rasterises the file. Needs a window (the atlas goes to the GPU).</summary>
-    public static unsafe FontAtlas Load(string path)
+    /// <summary>Reads, checks and rasterises the file (or takes what <see cref="Prefetch"/> made), then uploads it. Needs a window.</summary>
+    public static FontAtlas Load(string path)
+    {
+        var raster = s_prefetched.TryRemove(path, out var early) ? early.GetAwaiter().GetResult() : Rasterise(path);
+        return raster.Upload();
+    }
+
+    static readonly ConcurrentDictionary<string, Task<Raster>> s_prefetched = new(StringComparer.Ordinal);
+
+    /// <summary>Starts rasterising the file on a worker (no window needed); the next <see cref="Load"/> of it takes the result.</summary>
+    public static void Prefetch(string path) => s_prefetched.TryAdd(path, Task.Run(() => Rasterise(path)));
+
+    /// <summary>A rasterised atlas with its mipmaps, in CPU memory until uploaded.</summary>
+    sealed class Raster
+    {
+        public required string path;
+        public required TrueTypeMetrics metrics;
+        public required Glyph[] glyphs;
+        public required int[] values;
+        public required Image image;
+
+        public unsafe FontAtlas Upload()
+        {
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return new FontAtlas(path, metrics, glyphs, values, texture);
+        }
+    }
+
+    static unsafe Raster Rasterise(string path)
     {
         byte[] bytes;
         try
@@ -92,10 +123,6 @@ public sealed class FontAtlas : IDisposable
             Raylib.UnloadFontData(infos, count);
             throw new FontLoadException(path, "the glyph atlas could not be built");
         }
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
 
         float em = metrics.EmPixels(PixelSize);
         float aw = atlas.Width, ah = atlas.Height;
@@ -109,10 +136,9 @@ public sealed class FontAtlas : IDisposable
             glyphs[i] = new Glyph(g.OffsetX / em, g.OffsetY / em, r.Width / em, r.Height / em, g.AdvanceX / em,
                 r.X / aw, r.Y / ah, (r.X + r.Width) / aw, (r.Y + r.Height) / ah);
         }
-        Raylib.UnloadImage(atlas);
         Raylib.UnloadFontData(infos, count);
         Raylib.MemFree(recs);
-        return new FontAtlas(path, metrics, glyphs, values, texture);
+        return new Raster { path = path, metrics = metrics, glyphs = glyphs, values = values, image = FontMipmaps.Add(atlas) };
     }
 
     static int[] BuildCodepoints()

@@ -21,11 +21,11 @@ public sealed class HeadlessHost
         if (buildList != null) Runtime.SetBuildList(buildList);
     }
 
-    /// <summary>Builds scene <paramref name="index"/> as the main scene.</summary>
-    public HeadlessHost Boot(int index = 0)
+    /// <summary>Builds scene <paramref name="index"/> as the main scene (in steps over the next frames if <paramref name="overFrames"/>).</summary>
+    public HeadlessHost Boot(int index = 0, bool overFrames = false)
     {
         Runtime.Current = Runtime;
-        Runtime.Boot(index);
+        Runtime.Boot(index, overFrames);
         return this;
     }
 

@@ -95,10 +95,15 @@ public sealed partial class Runtime
 
     public void SetBuildList(IReadOnlyList<SceneEntry> list) => BuildList = list;
 
-    /// <summary>Builds the scene of that index now and makes it the active (main) scene.</summary>
-    public Scene Boot(int buildIndex)
+    /// <summary>
+    /// Builds the scene of that index now and makes it the active (main) scene. A scene built in steps is built
+    /// whole unless <paramref name="overFrames"/>: then only its first step runs now, and one more at the start
+    /// of each frame.
+    /// </summary>
+    public Scene Boot(int buildIndex, bool overFrames = false)
     {
-        var s = BuildScene(buildIndex);
+        var s = BuildScene(buildIndex, atBoot: true);
+        if (!overFrames) FinishBuildingScenes();
         if (_untitled.rootCount == 0) _untitled = new Scene(-1, "Untitled") { isLoaded = true };
         return s;
     }
@@ -415,6 +420,7 @@ public sealed partial class Runtime
             _pendingUnloads.Clear();
             foreach (var s in list) UnloadNow(s);
         }
+        if (_stepBuilds.Count > 0) AdvanceStepBuilds();
         if (_pendingLoads.Count > 0)
         {
             var list = _pendingLoads.ToArray();
@@ -432,19 +438,20 @@ public sealed partial class Runtime
         _loaded.Remove(s);
     }
 
-    Scene BuildScene(int buildIndex)
+    Scene BuildScene(int buildIndex, bool atBoot = false)
     {
         if (buildIndex < 0 || buildIndex >= BuildList.Count)
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"Scene {buildIndex} is not in the build list.");
         var entry = BuildList[buildIndex];
         var scene = new Scene(buildIndex, entry.name);
         _loaded.Add(scene);
+        if (entry.steps != null) return StartSteps(scene, entry.steps, atBoot);
         var previous = _buildingScene;
         _buildingScene = scene;
         BeginDeferredAwake();
         try
         {
-            entry.build(scene);
+            entry.build!(scene);
         }
         finally
         {

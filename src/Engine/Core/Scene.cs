@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine;
 
 /// <summary>A loaded scene: its build index and root objects.</summary>
@@ -31,8 +33,37 @@ public sealed class Scene
 /// <summary>Builds a scene's objects; called with the scene being built (new objects land in it).</summary>
 public delegate void SceneBuilder(Scene scene);
 
-/// <summary>An entry of the build list.</summary>
-public sealed record SceneEntry(string name, SceneBuilder build);
+/// <summary>
+/// Builds a scene in steps: each <c>yield return</c> ends a step (a <see cref="WaitUntil"/> also holds the next
+/// step back until it holds). The first step's objects wake at its end, so they run while the rest is still to
+/// come (a loading cover); the later steps' objects wake together at the end of the last, as in a scene built at
+/// once. Booted over frames, one step runs at the start of each frame; otherwise all run at once.
+/// </summary>
+public delegate IEnumerator SceneSteps(Scene scene);
+
+/// <summary>An entry of the build list: a scene built at once, or in steps.</summary>
+public sealed class SceneEntry
+{
+    public string name { get; }
+    /// <summary>The builder of a scene built at once; null for one built in steps.</summary>
+    public SceneBuilder? build { get; }
+    /// <summary>The steps of a scene built in steps; null for one built at once.</summary>
+    public SceneSteps? steps { get; }
+
+    public SceneEntry(string name, SceneBuilder build)
+    {
+        this.name = name;
+        this.build = build;
+    }
+
+    public SceneEntry(string name, SceneSteps steps)
+    {
+        this.name = name;
+        this.steps = steps;
+    }
+
+    public override string ToString() => name;
+}
 
 /// <summary>Scenes by build index, loaded additively at the start of the next frame.</summary>
 public static class SceneManager

@@ -49,7 +49,7 @@ public class ShellRobustnessTests
         Assert.StartsWith("Error: data/wheel.json: ListDataRewrds[0]: is null", Assert.Single(logged));
     }
 
-    static void CopyTree(string from, string to)
+    internal static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));

@@ -69,6 +69,29 @@ public static class SoundBank
         data.AudioNycBoy = Enumerable.Range(0, ExVoices).Select(i => Voice($"ex_boy_{i}")).ToArray();
     }
 
+    /// <summary>
+    /// Makes the effects and reads every music and voice file on a worker (once per process and folder), so that
+    /// <see cref="Fill"/> finds them made; the task ends when they are (a clip that failed here is tried again,
+    /// and reported, by Fill).
+    /// </summary>
+    public static Task LoadInBackground(string contentFolder) => loads.GetOrAdd(contentFolder, static folder => Load(folder));
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task> loads = new(StringComparer.Ordinal);
+
+    static Task Load(string contentFolder) => Task.Run(() =>
+    {
+        Effects();
+        foreach (var song in MusicLibrary.All)
+            Cached(MusicLibrary.PathOf(contentFolder, song), () => LoadMusic(contentFolder, song));
+        string voices = Path.Combine(contentFolder, VoiceFolder);
+        if (!Directory.Exists(voices)) return;
+        foreach (var file in Directory.EnumerateFiles(voices, "*.wav"))
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            Cached(Path.Combine(voices, name), () => LoadVoice(contentFolder, name));
+        }
+    });
+
     // Clips never change once made, so one copy serves every scene built in this process (tests build many).
     static readonly object cacheLock = new();
     static IReadOnlyDictionary<string, AudioClip>? effects;

@@ -4,8 +4,9 @@ using CashJet.Core;
 namespace CashJet.Content;
 
 /// <summary>
-/// Everything the game needs before its first frame: the build list, every level file and the data assets,
-/// all read and checked up front so that broken content stops start-up with a message naming file and field.
+/// Everything the game plays from: the build list, every level file and the data assets, all read and checked
+/// before the game starts (on a worker while the start-up cover shows), so that broken content stops start-up
+/// with a message naming file and field.
 /// </summary>
 public sealed class GameBuild
 {
@@ -28,23 +29,10 @@ public sealed class GameBuild
     public static GameBuild Load(string contentFolder)
     {
         UiCatalogSprites.Register();
-        var file = ReadBuildFile(contentFolder);
-        if (file.scenes == null) throw new ContentException(BuildListFile, "scenes: is null; it lists the scenes of the build");
-        for (int i = 0; i < file.scenes.Count; i++)
-            if (file.scenes[i] == null) throw new ContentException(BuildListFile, $"scenes[{i}]: is null; every entry is a scene");
-        if (file.bonusStepInterstitial == null) throw new ContentException(BuildListFile, "bonusStepInterstitial: is null; it must be a list");
-        if (file.scenes.Count == 0 || file.scenes[0].level != null)
-            throw new ContentException(BuildListFile, "scenes[0]: the first scene is the main scene, without a level file");
+        var file = ReadList(contentFolder);
         var levels = new LevelFile?[file.scenes.Count];
         var kinds = new LevelType[file.scenes.Count];
         var broken = new List<BrokenLevel>();
-        for (int i = 1; i < file.scenes.Count; i++)
-        {
-            var path = file.scenes[i].level;
-            if (string.IsNullOrEmpty(path)) throw new ContentException(BuildListFile, $"scenes[{i}].level: a level scene needs its level file");
-            if (!ContentPaths.StaysInside(contentFolder, path))
-                throw new ContentException(BuildListFile, $"scenes[{i}].level: \"{path}\" must be a relative path inside the content folder");
-        }
         // The files are independent: read and check them side by side, then report in build order.
         var faults = new string?[file.scenes.Count];
         var failures = new Exception?[file.scenes.Count];
@@ -82,6 +70,27 @@ public sealed class GameBuild
             ContentFolder = contentFolder, File = file, Data = data, Levels = levels, Broken = broken,
             BonusStartIndex = bonus, TutorialStartIndex = tutorial, LevelStartIndex = normal,
         };
+    }
+
+    /// <summary>Reads the build file and checks its list of scenes (not yet their level files).</summary>
+    /// <exception cref="ContentException">The build file is missing or malformed.</exception>
+    public static BuildFile ReadList(string contentFolder)
+    {
+        var file = ReadBuildFile(contentFolder);
+        if (file.scenes == null) throw new ContentException(BuildListFile, "scenes: is null; it lists the scenes of the build");
+        for (int i = 0; i < file.scenes.Count; i++)
+            if (file.scenes[i] == null) throw new ContentException(BuildListFile, $"scenes[{i}]: is null; every entry is a scene");
+        if (file.bonusStepInterstitial == null) throw new ContentException(BuildListFile, "bonusStepInterstitial: is null; it must be a list");
+        if (file.scenes.Count == 0 || file.scenes[0].level != null)
+            throw new ContentException(BuildListFile, "scenes[0]: the first scene is the main scene, without a level file");
+        for (int i = 1; i < file.scenes.Count; i++)
+        {
+            var path = file.scenes[i].level;
+            if (string.IsNullOrEmpty(path)) throw new ContentException(BuildListFile, $"scenes[{i}].level: a level scene needs its level file");
+            if (!ContentPaths.StaysInside(contentFolder, path))
+                throw new ContentException(BuildListFile, $"scenes[{i}].level: \"{path}\" must be a relative path inside the content folder");
+        }
+        return file;
     }
 
     static BuildFile ReadBuildFile(string contentFolder)
@@ -161,14 +170,22 @@ public sealed class GameBuild
     }
 
     /// <summary>The engine's build list: the main scene, then a scene per level file.</summary>
-    public IReadOnlyList<SceneEntry> BuildList()
+    public IReadOnlyList<SceneEntry> BuildList() => BuildList(File, ContentFolder, () => this);
+
+    /// <summary>
+    /// The build list while the level files and data assets may still be read on a worker: the scenes are known
+    /// from the build file, and each takes its content from the build once <paramref name="ready"/> gives it (the
+    /// main scene shows its start-up cover meanwhile; no level loads before the main scene is built).
+    /// </summary>
+    public static IReadOnlyList<SceneEntry> BuildList(BuildFile file, string contentFolder, Func<GameBuild?> ready)
     {
-        var list = new SceneEntry[Levels.Count];
-        list[0] = new SceneEntry(File.scenes[0].name, scene => MainScene.Build(scene, this));
-        for (int i = 1; i < Levels.Count; i++)
+        var list = new SceneEntry[file.scenes.Count];
+        list[0] = new SceneEntry(file.scenes[0].name, scene => MainScene.Build(scene, contentFolder, ready));
+        for (int i = 1; i < list.Length; i++)
         {
-            var level = Levels[i]!;
-            list[i] = new SceneEntry(File.scenes[i].name, scene => LevelScene.Build(scene, level));
+            int index = i;
+            list[i] = new SceneEntry(file.scenes[i].name, scene =>
+                LevelScene.Build(scene, (ready() ?? throw new InvalidOperationException("A level loaded before the build was read.")).Levels[index]!));
         }
         return list;
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using CashJet.Core;
 using CashJet.Runner;
 using CashJet.Services;
@@ -12,20 +13,39 @@ namespace CashJet.Content;
 /// </summary>
 public static class MainScene
 {
-    public static void Build(Scene scene, GameBuild build)
+    /// <summary>
+    /// Builds the main scene in steps: the start-up cover first and alone, so the first frame shows it, then the
+    /// rest behind it a step a frame, once <paramref name="ready"/> gives the checked content (it may still be
+    /// read on a worker when the cover goes up).
+    /// </summary>
+    public static IEnumerator Build(Scene scene, string contentFolder, Func<GameBuild?> ready)
     {
+        StartupOverlay.Create();
+        // The screens' pictures and the clips are made on workers meanwhile; the steps that use them wait for them.
+        var art = Task.WhenAll(CasinoArt.PaintInBackground(), UiAtlas.IsBuilt ? Task.CompletedTask : Task.Run(() => UiAtlas.Texture));
+        var sounds = SoundBank.LoadInBackground(contentFolder);
+        yield return null;
+
+        GameBuild? found = null;
+        yield return new WaitUntil(() => (found = ready()) != null);
+        var build = found!;
         new GameObject("AdManager").AddComponent<AdManager>();
         new GameObject("GameService").AddComponent<GameService>();
         new GameObject("SaveProblemNotice").AddComponent<SaveProblemNotice>();
         new GameObject("NotificationManager").AddComponent<NotificationManager>().data = build.Data.Notifications;
-        StartupOverlay.Create();
         var templates = new GameObject("TemplateStorage").AddComponent<TemplateStorage>();
         templates.itemChange = GateTemplates.Create();
         templates.skyboxes = Skies.Create();
         templates.OutlineSprite = new Material(ShaderKind.Unlit, "Outline Sprite") { color = new Color(1f, 0.92f, 0.35f, 1f) };
+        yield return new WaitUntil(() => sounds.IsCompleted);
+
         BuildSound(build.ContentFolder);
         var camera = BuildCameraRig();
+        yield return new WaitUntil(() => art.IsCompleted);
+
         var ui = MainCanvasBuilder.Build(VantorConfig.StoreLink, build.Data.House);
+        yield return null;
+
         ShopBuilder.Build(ui, build.Data.Shop);
         ui.UiWin.dataRewards = build.Data.Rewards;
         if (ui.PopupShowRewards != null) ui.PopupShowRewards.dataRewards = build.Data.Rewards;
@@ -34,6 +54,7 @@ public static class MainScene
         fxMoneyWingame.transform.localPosition = new Vector3(0f, 34f, 0f);
         EndgameEffects.MoneyShower(fxMoneyWingame.transform);
         fxMoneyWingame.SetActive(false);
+        yield return null;
 
         // Last, so every other object of the scene has been created (and awoken) before the game starts.
         var root = new GameObject("GameManager");

@@ -43,6 +43,13 @@ public static class CasinoArt
     /// <summary>Direction of slice <paramref name="i"/> in degrees anticlockwise from +x, with the wheel unturned.</summary>
     public static float SliceDirection(int i) => 90f - 45f * i;
 
+    /// <summary>Paints every picture on workers (side by side), once per process; the task ends when all are painted.</summary>
+    public static Task PaintInBackground() => _painting.Value;
+
+    static readonly Lazy<Task> _painting = new(() => Task.WhenAll(
+        Task.Run(() => _wheel.Value), Task.Run(() => _light.Value), Task.Run(() => _symbols.Value),
+        Task.Run(() => _victory.Value), Task.Run(() => (_pointer.Value, _knob.Value, _choose.Value))));
+
     static Sprite Paint(string name, int w, int h, Action<ArtPainter> paint)
     {
         var painter = new ArtPainter(w, h);

@@ -1,3 +1,4 @@
+using System.Collections;
 using CashJet.Services;
 using Engine.Ads;
 
@@ -39,12 +40,19 @@ public sealed class LoadingStartManager : Component
         _appEvents.AddPauseHandler(OnApplicationPause);
 
         var bar = imgLoading;
-        var overlay = group;
         Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, 1f, timeLoading)
             .SetTarget(bar)
-            .OnComplete(() => Tweens.To(() => overlay.alpha, v => overlay.alpha = v, 0f, FadeSeconds)
-                .SetTarget(overlay)
-                .OnComplete(() => overlay.gameObject.SetActive(false)));
+            .OnComplete(() => StartCoroutine(FadeOnceBuilt()));
+    }
+
+    // On a slow machine the rest of the main scene may still be building behind the cover: it lifts once that is done.
+    IEnumerator FadeOnceBuilt()
+    {
+        while (Runtime.Current.IsBuildingScenes) yield return null;
+        var overlay = group;
+        Tweens.To(() => overlay.alpha, v => overlay.alpha = v, 0f, FadeSeconds)
+            .SetTarget(overlay)
+            .OnComplete(() => overlay.gameObject.SetActive(false));
     }
 
     /// <summary>On a return to the foreground (not on leaving): an app-open advert when allowed, then allow the next one.</summary>
