@@ -13,7 +13,6 @@ namespace CashJet.Meta;
 public sealed partial class SlotMachine : UICanvas
 {
     public SlotMachineRow[] rows = Array.Empty<SlotMachineRow>();
-    public float rowSpeed = 50f;
     public Button btnPullFree = null!, btnPullVideo = null!, btnBack = null!, btnBackMoney = null!;
     public GameObject popUpReward = null!;
     public Text txtMoneyReward = null!, txtWinLose = null!;
