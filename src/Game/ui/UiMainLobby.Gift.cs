@@ -66,8 +66,7 @@ public sealed partial class UiMainLobby
         if (s < 0) return false;
         var gm = Gm!;
         gm.uiController.OpenPopupReward(new RewardEndGame { Type = TypeEquipment.SKIN, Id = s }, TypeDialogReward.LUCKY_WHEEL);
-        gm.playerDataManager.SetUnlockSkin(TypeEquipment.SKIN, s);
-        gm.playerController?.InitRoadSkin();
+        ItemGift.GiveAndWear(TypeEquipment.SKIN, s);
         SoundManager.Instance?.PlaySoundReward();
         return true;
     }
@@ -78,9 +77,7 @@ public sealed partial class UiMainLobby
         if (h < 0) return false;
         var gm = Gm!;
         gm.uiController.OpenPopupReward(new RewardEndGame { Type = TypeEquipment.HAT, Id = h }, TypeDialogReward.LUCKY_WHEEL);
-        gm.playerDataManager.SetUnlockSkin(TypeEquipment.HAT, h);
-        Platform.prefs.SetInt(PlayerDataKeys.JetPackNumber(PlayerDataKeys.JetPackGroupOf(h)), h);
-        gm.playerController?.skinCharacterController?.ChangeSkin(TypeEquipment.HAT, h, 0);
+        ItemGift.GiveAndWear(TypeEquipment.HAT, h);
         SoundManager.Instance?.PlaySoundReward();
         return true;
     }

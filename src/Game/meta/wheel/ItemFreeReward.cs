@@ -1,9 +1,10 @@
 using System.Globalization;
 using CashJet.Core;
+using CashJet.UI;
 
 namespace CashJet.Meta;
 
-/// <summary>A milestone on the wheel's spin bar: its item, reached (and handed out) once the spin count gets there.</summary>
+/// <summary>A milestone on the wheel's spin bar: its item, shown as reached once the item is the player's.</summary>
 public sealed class ItemFreeReward : Component
 {
     public Image icon = null!;
@@ -18,29 +19,14 @@ public sealed class ItemFreeReward : Component
     public void Init(RewardEndGame data)
     {
         txtNumberSpin.text = data.NumberWin.ToString(CultureInfo.InvariantCulture);
-        var gm = GameManager.Instance;
-        var store = gm?.playerDataManager;
-        int spins = store?.GetNumberWatchVideoSpin() ?? 0;
+        var store = GameManager.Instance?.playerDataManager;
+        // Reached milestones are handed out where a spin settles; here the bar only shows them.
         bool owned = store?.GetUnlockSkin(data.Type, data.Id) ?? false;
-        if (!owned && spins >= data.NumberWin && store != null)
-        {
-            gm!.uiController.OpenPopupReward(new RewardEndGame { Type = data.Type, Id = data.Id, NumberWin = data.NumberWin, NumberCoinReplace = data.NumberCoinReplace }, TypeDialogReward.LUCKY_WHEEL);
-            WheelPrizes.GiveItem(data.Type, data.Id);
-            owned = true;
-        }
         if (listSprBg.Length > 1) imgBg.sprite = listSprBg[owned ? 0 : 1];
         imgBg.color = owned ? reachedColour : openColour;
         imgTick?.gameObject.SetActive(owned);
-        icon.sprite = IconOf(store?.DataTexture, data.Type, data.Id);
+        icon.sprite = RewardIcons.Item(store?.DataTexture, data.Type, data.Id);
         icon.SetNativeSize();
         ((RectTransform)transform).anchoredPosition = new Vector2(WidthBar * data.NumberWin / WheelRules.BarSpins, 10f);
     }
-
-    static Sprite? IconOf(DataTexture? textures, TypeEquipment kind, int id) => kind switch
-    {
-        TypeEquipment.HAT => textures?.GetIconHat(id),
-        TypeEquipment.SKIN => textures?.GetIconSkin(id),
-        TypeEquipment.PET => textures?.GetIconPet(id),
-        _ => textures?.GetIconSkill(id),
-    };
 }

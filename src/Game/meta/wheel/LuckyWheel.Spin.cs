@@ -27,7 +27,7 @@ public sealed partial class LuckyWheel
     {
         if (isSpinning || (Data?.GetNumberWatchDailyVideo() ?? 0) <= 0) return;
         Sound?.PlaySoundButton();
-        StartCoroutine(WatchVideo());
+        StartCoroutine(VideoAttempts.Run(OnRewardVideo, VideoPlacement));
     }
 
     public void OnRewardVideo(int x)
@@ -88,7 +88,7 @@ public sealed partial class LuckyWheel
             case TypeGift.HAT:
             case TypeGift.SKIN:
             case TypeGift.PET:
-                var kind = KindOf((TypeGift)slice.Type);
+                var kind = WheelRules.KindOf((TypeGift)slice.Type);
                 if (data.GetUnlockSkin(kind, slice.IdType))
                 {
                     gm.Profile.AddGold(slice.NumberCoinReplace, "lucky_wheel");
@@ -97,10 +97,11 @@ public sealed partial class LuckyWheel
                 else
                 {
                     gm.uiController.OpenPopupReward(new RewardEndGame { Type = kind, Id = slice.IdType, NumberCoinReplace = slice.NumberCoinReplace }, TypeDialogReward.LUCKY_WHEEL);
-                    WheelPrizes.GiveItem(kind, slice.IdType);
+                    ItemGift.GiveAndWear(kind, slice.IdType);
                 }
                 break;
         }
+        GrantMilestones(data, asset, gm);
         var face = listItemRewards.Length > slotWheel ? listItemRewards[slotWheel].transform : null;
         if (face != null)
         {
@@ -111,10 +112,20 @@ public sealed partial class LuckyWheel
         Init();
     }
 
-    static TypeEquipment KindOf(TypeGift gift) => gift switch
+    /// <summary>
+    /// Every milestone the spin count has reached whose item is not owned yet, in list order: granted here, where
+    /// the count is settled, so drawing the bar never hands anything out.
+    /// </summary>
+    static void GrantMilestones(PlayerDataManager data, DataLuckyWheel asset, GameManager gm)
     {
-        TypeGift.HAT => TypeEquipment.HAT,
-        TypeGift.SKIN => TypeEquipment.SKIN,
-        _ => TypeEquipment.PET,
-    };
+        int spins = data.GetNumberWatchVideoSpin();
+        var milestones = asset.ListDataReceiveFrees;
+        for (int i = 0; i < milestones.Count; i++)
+        {
+            var m = milestones[i];
+            if (spins < m.NumberWin || data.GetUnlockSkin(m.Type, m.Id)) continue;
+            gm.uiController.OpenPopupReward(new RewardEndGame { Type = m.Type, Id = m.Id, NumberWin = m.NumberWin, NumberCoinReplace = m.NumberCoinReplace }, TypeDialogReward.LUCKY_WHEEL);
+            ItemGift.GiveAndWear(m.Type, m.Id);
+        }
+    }
 }
