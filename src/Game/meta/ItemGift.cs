@@ -9,6 +9,14 @@ namespace CashJet.Meta;
 /// </summary>
 public static class ItemGift
 {
+    /// <summary>Shows <paramref name="reward"/> in the reward popup as a reward already granted, then gives it.</summary>
+    public static void Present(RewardEndGame reward)
+    {
+        // The popup first: it reads whether the item is owned to choose between the item and its coins.
+        GameManager.Instance?.uiController.OpenPopupReward(reward, TypeDialogReward.LUCKY_WHEEL);
+        GiveAndWear(reward.Type, reward.Id);
+    }
+
     public static void GiveAndWear(TypeEquipment kind, int id)
     {
         var gm = GameManager.Instance;

@@ -96,12 +96,11 @@ public sealed partial class LuckyWheel
                 }
                 else
                 {
-                    gm.uiController.OpenPopupReward(new RewardEndGame { Type = kind, Id = slice.IdType, NumberCoinReplace = slice.NumberCoinReplace }, TypeDialogReward.LUCKY_WHEEL);
-                    ItemGift.GiveAndWear(kind, slice.IdType);
+                    ItemGift.Present(new RewardEndGame { Type = kind, Id = slice.IdType, NumberCoinReplace = slice.NumberCoinReplace });
                 }
                 break;
         }
-        GrantMilestones(data, asset, gm);
+        GrantMilestones(data, asset);
         var face = listItemRewards.Length > slotWheel ? listItemRewards[slotWheel].transform : null;
         if (face != null)
         {
@@ -116,7 +115,7 @@ public sealed partial class LuckyWheel
     /// Every milestone the spin count has reached whose item is not owned yet, in list order: granted here, where
     /// the count is settled, so drawing the bar never hands anything out.
     /// </summary>
-    static void GrantMilestones(PlayerDataManager data, DataLuckyWheel asset, GameManager gm)
+    static void GrantMilestones(PlayerDataManager data, DataLuckyWheel asset)
     {
         int spins = data.GetNumberWatchVideoSpin();
         var milestones = asset.ListDataReceiveFrees;
@@ -124,8 +123,7 @@ public sealed partial class LuckyWheel
         {
             var m = milestones[i];
             if (spins < m.NumberWin || data.GetUnlockSkin(m.Type, m.Id)) continue;
-            gm.uiController.OpenPopupReward(new RewardEndGame { Type = m.Type, Id = m.Id, NumberWin = m.NumberWin, NumberCoinReplace = m.NumberCoinReplace }, TypeDialogReward.LUCKY_WHEEL);
-            ItemGift.GiveAndWear(m.Type, m.Id);
+            ItemGift.Present(new RewardEndGame { Type = m.Type, Id = m.Id, NumberWin = m.NumberWin, NumberCoinReplace = m.NumberCoinReplace });
         }
     }
 }
