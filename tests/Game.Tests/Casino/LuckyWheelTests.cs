@@ -155,44 +155,39 @@ public class LuckyWheelTests
     }
 
     [Fact]
-    public void SpinBar_IsFullFromTwentySpins_AndTheSettledSpinHandsOutEveryMilestoneReached()
+    public void SpinBar_IsFullFromTwentySpins_AndHandsOutItsMilestones()
     {
         using var w = new Wheel(p => p.SetInt(PlayerDataKeys.NumberWatchVideoSpin, 19));
         var s = w.Screen;
-        var data = w.World.Game.playerDataManager;
-        var milestones = w.Data.ListDataReceiveFrees;
-        // Reaching 5, 10 and 15 was before this display; drawing the bar hands nothing out.
-        Assert.All(milestones, m => Assert.False(data.GetUnlockSkin(m.Type, m.Id)));
-        Assert.Empty(w.Popup.shown);
-        s.Init();
-        Assert.Empty(w.Popup.shown);
-
-        s.SpinTo(0, isFree: true);
-        w.World.Host.RunUntil("the wheel stops", () => !s.isSpinning, maxFrames: 400);
-
-        // The spin that makes 20 settles all four (the popup shows the first; a popup already up takes no second one).
-        Assert.All(milestones, m => Assert.True(data.GetUnlockSkin(m.Type, m.Id)));
-        Assert.Equal(milestones[0].Id, Assert.Single(w.Popup.shown).reward.Id);
-        Assert.All(s.listItemFreeSpin.Take(milestones.Count), m => Assert.True(m.imgTick!.gameObject.activeSelf));
+        // Reaching 5, 10 and 15 was before this display: those milestones went out as the screen was drawn
+        // (the popup shows the first; a popup already up takes no second one).
+        var early = w.Data.ListDataReceiveFrees.Take(3).ToList();
+        Assert.All(early, m => Assert.True(w.World.Game.playerDataManager.GetUnlockSkin(m.Type, m.Id)));
+        Assert.Equal(early[0].Id, Assert.Single(w.Popup.shown).reward.Id);
         w.Popup.Show(false, true);
         w.Popup.shown.Clear();
+
+        s.SpinTo(0, isFree: true);
+        w.Settle();
         s.SpinTo(0, isFree: true);
         w.Settle();
 
-        Assert.Empty(w.Popup.shown);
         Assert.Equal("21", s.txtNumberWatchVideo.text);
         Assert.Equal(1f, s.imgBarProcessWatchVideo.fillAmount);
         Assert.Equal(s.WidthBar, s.rectPointNumberWatchVideoSpin.anchoredPosition.X);
+        var last = w.Data.ListDataReceiveFrees[^1];
+        Assert.Single(w.Popup.shown, p => p.reward.Type == last.Type && p.reward.Id == last.Id);
+        Assert.True(w.World.Game.playerDataManager.GetUnlockSkin(last.Type, last.Id));
     }
 
     // slice, item kind on it (null: gold), owned, what its face shows: the wheel's coin, the coin, or the hat
     [Theory]
     [InlineData(0, null, false, "wheel coin")]
-    [InlineData(1, TypeEquipment.HAT, true, "coin")]
+    [InlineData(1, TypeEquipment.HAT, true, "wheel coin")]
     [InlineData(1, TypeEquipment.HAT, false, "hat")]
     [InlineData(3, TypeEquipment.SKIN, true, "coin")]
     [InlineData(5, TypeEquipment.PET, true, "coin")]
-    public void SliceFace_ShowsTheWheelCoinForGold_AndTheCoinForEveryOwnedItem(int slot, TypeEquipment? kind, bool owned, string face)
+    public void SliceFace_ShowsTheWheelCoinForGoldAndOwnedHats_AndTheCoinForOtherOwnedItems(int slot, TypeEquipment? kind, bool owned, string face)
     {
         using var w = new Wheel();
         var data = w.World.Game.playerDataManager;

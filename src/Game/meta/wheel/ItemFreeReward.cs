@@ -4,7 +4,7 @@ using CashJet.UI;
 
 namespace CashJet.Meta;
 
-/// <summary>A milestone on the wheel's spin bar: its item, shown as reached once the item is the player's.</summary>
+/// <summary>A milestone on the wheel's spin bar: its item, reached (and handed out) once the spin count gets there.</summary>
 public sealed class ItemFreeReward : Component
 {
     public Image icon = null!;
@@ -20,8 +20,15 @@ public sealed class ItemFreeReward : Component
     {
         txtNumberSpin.text = data.NumberWin.ToString(CultureInfo.InvariantCulture);
         var store = GameManager.Instance?.playerDataManager;
-        // Reached milestones are handed out where a spin settles; here the bar only shows them.
+        int spins = store?.GetNumberWatchVideoSpin() ?? 0;
         bool owned = store?.GetUnlockSkin(data.Type, data.Id) ?? false;
+        // Drawing the bar is what hands a reached milestone out, so one reached while the wheel was closed
+        // arrives the next time it is shown.
+        if (!owned && store != null && spins >= data.NumberWin)
+        {
+            ItemGift.Present(new RewardEndGame { Type = data.Type, Id = data.Id, NumberWin = data.NumberWin, NumberCoinReplace = data.NumberCoinReplace });
+            owned = true;
+        }
         if (listSprBg.Length > 1) imgBg.sprite = listSprBg[owned ? 0 : 1];
         imgBg.color = owned ? reachedColour : openColour;
         imgTick?.gameObject.SetActive(owned);

@@ -100,7 +100,6 @@ public sealed partial class LuckyWheel
                 }
                 break;
         }
-        GrantMilestones(data, asset);
         var face = listItemRewards.Length > slotWheel ? listItemRewards[slotWheel].transform : null;
         if (face != null)
         {
@@ -109,21 +108,5 @@ public sealed partial class LuckyWheel
             face.DOPunchScale(new Vector3(0.35f), 0.5f, 6, 0.6f);
         }
         Init();
-    }
-
-    /// <summary>
-    /// Every milestone the spin count has reached whose item is not owned yet, in list order: granted here, where
-    /// the count is settled, so drawing the bar never hands anything out.
-    /// </summary>
-    static void GrantMilestones(PlayerDataManager data, DataLuckyWheel asset)
-    {
-        int spins = data.GetNumberWatchVideoSpin();
-        var milestones = asset.ListDataReceiveFrees;
-        for (int i = 0; i < milestones.Count; i++)
-        {
-            var m = milestones[i];
-            if (spins < m.NumberWin || data.GetUnlockSkin(m.Type, m.Id)) continue;
-            ItemGift.Present(new RewardEndGame { Type = m.Type, Id = m.Id, NumberWin = m.NumberWin, NumberCoinReplace = m.NumberCoinReplace });
-        }
     }
 }

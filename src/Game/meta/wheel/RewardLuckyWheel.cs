@@ -25,8 +25,9 @@ public sealed class RewardLuckyWheel : Component
         if (gift == TypeGift.GOLD) Show(store?.DataTexture?.IconCoinLuckyWheel, data.Amount);
         else if (gift is TypeGift.HAT or TypeGift.SKIN or TypeGift.PET && store != null)
         {
-            // An owned item pays its coins instead, and shows the same coin as every other owned reward.
+            // An owned item pays its coins instead; an owned hat shows the wheel's own coin.
             var icon = RewardIcons.For(WheelRules.KindOf(gift), data.IdType, store, out bool owned);
+            if (owned && gift == TypeGift.HAT) icon = store.DataTexture?.IconCoinLuckyWheel;
             if (owned) Show(icon, data.NumberCoinReplace);
             else ShowItem(icon);
         }
