@@ -21,7 +21,7 @@ public sealed class EndgameWardrobe
     readonly MaterialPropertyBlock _block = new();
 
     /// <summary>The stored sex of the player: 1 girl, 2 boy, 0 not chosen yet.</summary>
-    public static int StoredIsGirl => Platform.prefs.GetInt(PlayerDataKeys.IsGirl, 0);
+    public static int StoredIsGirl => StoredSex.Read();
 
     public void Paint(List<SkinnedMeshRenderer> renderers, Texture2D texture)
     {
@@ -38,37 +38,36 @@ public sealed class EndgameWardrobe
         for (int i = 0; i < hairGirl.Length; i++) hairGirl[i].SetActive(false);
     }
 
-    /// <summary>The girl's dress and hair for a status outfit; other outfits leave them as they are.</summary>
-    public void DressGirl(SkinPlayer sp)
+    /// <summary>The money stage whose outfit <paramref name="sp"/> is (0 hobo .. 4 billionaire), or -1 for any other outfit.</summary>
+    public static int StageOf(SkinPlayer sp)
     {
-        switch (sp)
-        {
-            case SkinPlayer.SKIN_HOBO: Dresses(false); Hair(3); break;
-            case SkinPlayer.SKIN_POOR: Dresses(false); Hair(1); break;
-            case SkinPlayer.SKIN_DECENT: Dresses(false); Hair(7); break;
-            case SkinPlayer.SKIN_RICH: Dresses(true); Hair(5); break;
-            case SkinPlayer.SKIN_BILLIONAIRE: Dresses(true); Hair(4); Hair(8); break;
-        }
+        var stages = MoneyStages.All;
+        for (int i = 0; i < stages.Length; i++)
+            if (stages[i].outfit == sp) return i;
+        return -1;
     }
 
-    /// <summary>The boy's trousers, hair and hat for a status outfit; other outfits change nothing.</summary>
+    // A finishing scene's figures dress only in the money stages' outfits.
+    static bool IsStageOutfit(SkinPlayer sp) => StageOf(sp) >= 0;
+
+    /// <summary>The girl's dress and hair for a status outfit, as the outfit table has them; other outfits leave them as they are.</summary>
+    public void DressGirl(SkinPlayer sp)
+    {
+        if (!IsStageOutfit(sp)) return;
+        var row = OutfitTables.Girl(sp);
+        dress?.SetActive(row.dress);
+        dressLong?.SetActive(row.dressLong);
+        Hair(row.hair);
+        Hair(row.extraHair);
+    }
+
+    /// <summary>The boy's trousers, hair and hat for a status outfit, as the outfit table has them; other outfits change nothing.</summary>
     public void DressBoy(SkinPlayer sp)
     {
-        switch (sp)
-        {
-            case SkinPlayer.SKIN_HOBO:
-            case SkinPlayer.SKIN_POOR:
-            case SkinPlayer.SKIN_RICH:
-                TurnOnBoyQuanNgan(false, true);
-                break;
-            case SkinPlayer.SKIN_DECENT:
-                TurnOnBoyQuanNgan(false, false);
-                break;
-            case SkinPlayer.SKIN_BILLIONAIRE:
-                TurnOnBoyQuanNgan(false, true);
-                hatBoy?.SetActive(true);
-                break;
-        }
+        if (!IsStageOutfit(sp)) return;
+        var row = OutfitTables.Boy(sp);
+        TurnOnBoyQuanNgan(row.shorts, row.longHair);
+        if (row.topHat) hatBoy?.SetActive(true);
     }
 
     public void TurnOnBoyQuanNgan(bool isQuanNgan, bool isTocDai)
@@ -77,12 +76,6 @@ public sealed class EndgameWardrobe
         for (int i = 0; i < quanDai.Length; i++) quanDai[i].SetActive(!isQuanNgan);
         if (hairBoy.Length > 0) hairBoy[0].SetActive(isTocDai);
         if (hairBoy.Length > 1) hairBoy[1].SetActive(!isTocDai);
-    }
-
-    void Dresses(bool shown)
-    {
-        dress?.SetActive(shown);
-        dressLong?.SetActive(shown);
     }
 
     void Hair(int index)

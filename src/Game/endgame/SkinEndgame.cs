@@ -19,15 +19,29 @@ public sealed class SkinEndgame : Component
     public EndgameWardrobe wardrobe = new();
     public GameObject? girl, boy;
 
+    bool _started;
+
+    protected override void OnEnable()
+    {
+        StoredSex.Changed += FollowStoredSex;
+        // A change made while the scene was put away shows when it comes back.
+        if (_started) FollowStoredSex();
+    }
+
+    protected override void OnDisable() => StoredSex.Changed -= FollowStoredSex;
+
     protected override void Start()
     {
+        _started = true;
         type = EndgameWardrobe.StoredIsGirl;
         ChangeSkin(skinPlayer);
         ChangeAni(type == 1);
     }
 
-    protected override void Update()
+    /// <summary>The models follow a sex change made while the scene is shown.</summary>
+    void FollowStoredSex()
     {
+        if (!_started) return;
         int stored = EndgameWardrobe.StoredIsGirl;
         if (stored == type) return;
         type = stored;
@@ -64,15 +78,7 @@ public sealed class SkinEndgame : Component
     /// <summary>The status pose of the boy's (<paramref name="x"/>) or the girl's animator.</summary>
     public void ChangeAni(bool x)
     {
-        int stage = skinPlayer switch
-        {
-            SkinPlayer.SKIN_HOBO => 0,
-            SkinPlayer.SKIN_POOR => 1,
-            SkinPlayer.SKIN_DECENT => 2,
-            SkinPlayer.SKIN_RICH => 3,
-            SkinPlayer.SKIN_BILLIONAIRE => 4,
-            _ => -1,
-        };
+        int stage = EndgameWardrobe.StageOf(skinPlayer);
         if (stage >= 0) ani[x ? 1 : 0]?.SetFloat(Stage, stage);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using CashJet.Content;
 using CashJet.Core;
 using CashJet.Runner;
 using CashJet.UI;
@@ -116,13 +117,13 @@ public sealed partial class WinGameAction
             case 2:
                 ufo?.SetActive(true);
                 if (fxLaunch != null) fxLaunch.transform.localScale = new Vector3(0.172f);
-                ship?.transform.SetPositionAndRotation(new Vector3(57.5f, 5.2f, 0f), Quaternion.Euler(38.5f, -135.676f, 23.3f));
+                ship?.transform.SetPositionAndRotation(EndgameScenes.RocketSpot, Quaternion.Euler(38.5f, -135.676f, 23.3f));
                 Instantiate(endgameBillx[2]);
                 camera?.SetActive(false);
                 storage?.ApplySky(EndgameRules.BillionaireSky(2));
                 break;
             case 1:
-                plane?.transform.SetPositionAndRotation(new Vector3(55.3f, 10.5f, -14.3f), Quaternion.Euler(-2.929f, -169.037f, -16.576f));
+                plane?.transform.SetPositionAndRotation(EndgameScenes.JetSpot, Quaternion.Euler(-2.929f, -169.037f, -16.576f));
                 storage?.ApplySky(EndgameRules.BillionaireSky(1));
                 Instantiate(endgameBillx[1]);
                 camera?.SetActive(false);
@@ -130,7 +131,7 @@ public sealed partial class WinGameAction
             default:
                 var controller = player.characterMovement.controller;
                 if (controller != null) controller.enabled = false;
-                player.characterEvents.transform.SetPositionAndRotation(new Vector3(0f, -18.4f, 0f), Quaternion.Euler(0f, 50f, 0f));
+                player.characterEvents.transform.SetPositionAndRotation(EndgameScenes.AirshipSpot, Quaternion.Euler(0f, 50f, 0f));
                 kinh?.transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
                 storage?.ApplySky(EndgameRules.BillionaireSky(0));
                 Instantiate(endgameBillx[0]);

@@ -116,14 +116,14 @@ public sealed partial class WinGameAction
             int current = Array.IndexOf(storage.skyboxes, RenderSettings.skybox);
             storage.ApplySky(EndgameRules.PoorSky(current, () => GameRandom.Cosmetic.Next(0, 8)));
         }
-        ShowPrepared(endgamePoor, new Vector3(28.25f, 32.5f, 109.27f), new Vector3(0f, -180f, 0f));
+        ShowPrepared(endgamePoor, EndgameScenes.PoorSpot, new Vector3(0f, -180f, 0f));
     }
 
     void ShowDecent()
     {
         TemplateStorage.Instance?.ApplySky(1);
         isRotateSkybox = true;
-        ShowPrepared(endgameDecent, new Vector3(-134.64f, 124.79f, -22.63f), new Vector3(-3.915f, -135.54f, -12.726f));
+        ShowPrepared(endgameDecent, EndgameScenes.DecentSpot, new Vector3(-3.915f, -135.54f, -12.726f));
         var flames = Player!.characterMovement.jetpackFlames;
         for (int i = 0; i < flames.Length; i++) flames[i].Play();
     }
@@ -131,7 +131,7 @@ public sealed partial class WinGameAction
     void ShowRich()
     {
         TemplateStorage.Instance?.ApplySky(0);
-        ShowPrepared(endgameRich, new Vector3(6.07f, 32.44f, 3.07f), new Vector3(0f, 180f, 0f));
+        ShowPrepared(endgameRich, EndgameScenes.RichSpot, new Vector3(0f, 180f, 0f));
         var events = Player!.characterEvents;
         RaiseLayer(events.activeAnimator, CharacterAnimators.LayerRich);
         events.flag?.SetActive(true);

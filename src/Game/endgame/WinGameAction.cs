@@ -84,7 +84,7 @@ public sealed partial class WinGameAction : Component
         if (isStartAnimFinal)
         {
             float turn = numberForceBar == 6 ? 5f : numberForceBar == 4 ? 3f : 1f;
-            RenderSettings.skybox?.SetFloat(SkyRotation, Time.time * turn);
+            TurnSky(Time.time * turn);
             if (numberForceBar == 6 && ufo != null && ship != null)
             {
                 ufo.transform.RotateAround(ship.transform.position, Vector3.up, 0.5f);
@@ -128,7 +128,26 @@ public sealed partial class WinGameAction : Component
         var controller = player.characterMovement.controller;
         if (controller != null && !controller.isGrounded) cam.UpdateCamInGame();
         RearrangePodium();
-        if (isRotateSkybox) RenderSettings.skybox?.SetFloat(SkyRotation, -15f * Time.time);
+        if (isRotateSkybox) TurnSky(-15f * Time.time);
+    }
+
+    // The sky materials outlive the level: the one turned here is set straight again when the level goes, or the
+    // next level would start under the finish's turned sky.
+    Material? _turnedSky;
+
+    void TurnSky(float degrees)
+    {
+        var sky = RenderSettings.skybox;
+        if (sky == null) return;
+        if (_turnedSky != sky) _turnedSky?.SetFloat(SkyRotation, 0f);
+        _turnedSky = sky;
+        sky.SetFloat(SkyRotation, degrees);
+    }
+
+    protected override void OnDestroy()
+    {
+        _turnedSky?.SetFloat(SkyRotation, 0f);
+        _turnedSky = null;
     }
 
     /// <summary>The reached step stays; the others slide so that it stands out as the top of a stair.</summary>

@@ -7,7 +7,8 @@ namespace CashJet.Meta;
 
 /// <summary>
 /// Asks for a rewarded video every half second for two seconds under the waiting overlay: a video that is still
-/// loading when the player taps often becomes ready within that time. The shop items and the gift box use it.
+/// loading when the player taps often becomes ready within that time. The shop items, the gift box and the
+/// wheel's video spin use it.
 /// </summary>
 public static class VideoAttempts
 {

@@ -49,23 +49,22 @@ public sealed partial class CharacterEvents
         if (!isPlay)
         {
             yield return CasinoResumeDelay;
-            EndCasinoStop();
+            EndEncounter();
             yield break;
         }
+        var sound = SoundManager.Instance;
+        sound?.PlaySoundFxCasino(false);
         if (money <= 0)
         {
             moneyNhan = money / -20;
-            SoundManager.Instance?.PlaySoundFxCasino(false);
-            yield return CasinoLoss();
+            yield return MainBuon(false, true);
         }
         else
         {
-            SoundManager.Instance?.PlaySoundFxCasino(false);
             moneyNhan = money / 20;
             BatBieuCam(true);
-            isMoveCam = false;
-            SoundManager.Instance?.PlaySoundFxCasino(true);
-            yield return CasinoGain();
+            sound?.PlaySoundFxCasino(true);
+            yield return MainVui(true);
         }
     }
 }

@@ -7,7 +7,7 @@ namespace CashJet.Runner;
 
 /// <summary>
 /// The yes/no encounter with an ex-partner: the meeting, the two buttons, the countdown, the resolution by
-/// chance (or for sure after a video) and the endings the casino stop shares.
+/// chance (or for sure after a video), and the countdown, time-out and endings the casino stop shares.
 /// </summary>
 public sealed partial class CharacterEvents
 {
@@ -188,8 +188,6 @@ public sealed partial class CharacterEvents
         xAni = Mathf.MoveTowards(xAni, 0f, 0.2f);
         Sound?.StopFootStep();
         activeAnimator?.SetLayerWeight(CharacterAnimators.LayerWave, 0f);
-        // The casino stop runs its own countdown and endings; the rest is the ex's.
-        if (!isTouchNyc) return;
         if (!isTouch1in2) time1in2 -= Time.deltaTime;
 
         if (isStartAnimDien && !isDienAnim)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CashJet.Core;
+using CashJet.Meta;
 using CashJet.Services;
 
 namespace CashJet.UI;
@@ -77,30 +78,10 @@ public sealed class PopupRewardEndGame : RewardPopupCanvas
         }
         else
         {
-            data.SetUnlockSkin(reward.Type, reward.Id);
-            Wear(gm, reward);
+            ItemGift.GiveAndWear(reward.Type, reward.Id);
         }
         SetupNextReward();
         OnBackPressed();
-    }
-
-    static void Wear(GameManager gm, RewardEndGame r)
-    {
-        var player = gm.playerController;
-        var skin = player?.skinCharacterController;
-        switch (r.Type)
-        {
-            case TypeEquipment.PET:
-                skin?.ChangePet(r.Id);
-                break;
-            case TypeEquipment.SKIN:
-                player?.InitRoadSkin();
-                break;
-            case TypeEquipment.HAT:
-                Platform.prefs.SetInt(PlayerDataKeys.JetPackNumber(r.Id / PlayerDataKeys.JetPackPartsPerGroup), r.Id);
-                skin?.ChangeHat(r.Id, 0, true);
-                break;
-        }
     }
 
     /// <summary>Declining (or claiming a granted reward) moves the target on when the remote flag says so.</summary>

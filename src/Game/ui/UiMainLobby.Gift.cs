@@ -60,27 +60,14 @@ public sealed partial class UiMainLobby
         return GiftBox.PickNotOwned(items, id => data.GetUnlockSkin(kind, id), GameRandom.Gameplay);
     }
 
-    bool GrantSkin()
-    {
-        int s = GetIdSkin();
-        if (s < 0) return false;
-        var gm = Gm!;
-        gm.uiController.OpenPopupReward(new RewardEndGame { Type = TypeEquipment.SKIN, Id = s }, TypeDialogReward.LUCKY_WHEEL);
-        gm.playerDataManager.SetUnlockSkin(TypeEquipment.SKIN, s);
-        gm.playerController?.InitRoadSkin();
-        SoundManager.Instance?.PlaySoundReward();
-        return true;
-    }
+    bool GrantSkin() => Grant(TypeEquipment.SKIN, GetIdSkin());
 
-    bool GrantHat()
+    bool GrantHat() => Grant(TypeEquipment.HAT, GetIdHat());
+
+    static bool Grant(TypeEquipment kind, int id)
     {
-        int h = GetIdHat();
-        if (h < 0) return false;
-        var gm = Gm!;
-        gm.uiController.OpenPopupReward(new RewardEndGame { Type = TypeEquipment.HAT, Id = h }, TypeDialogReward.LUCKY_WHEEL);
-        gm.playerDataManager.SetUnlockSkin(TypeEquipment.HAT, h);
-        Platform.prefs.SetInt(PlayerDataKeys.JetPackNumber(PlayerDataKeys.JetPackGroupOf(h)), h);
-        gm.playerController?.skinCharacterController?.ChangeSkin(TypeEquipment.HAT, h, 0);
+        if (id < 0) return false;
+        ItemGift.Present(new RewardEndGame { Type = kind, Id = id });
         SoundManager.Instance?.PlaySoundReward();
         return true;
     }

@@ -24,7 +24,7 @@ public sealed class UiWin : RewardProgressCanvas
     /// <summary>Coins that burst out of the gold figure.</summary>
     public CoinBurst? coinBurst;
 
-    int _gold;
+    int _gold, _countShown;
     public int ratioBonus = 3;
 
     public const int DisplayLevelForRate = 5;
@@ -89,11 +89,20 @@ public sealed class UiWin : RewardProgressCanvas
         {
             txtGoldCount.DOKill();
             txtGoldCount.text = "0";
-            Tweens.Int(0, gold, 0.8f, v => txtGoldCount.text = v.ToString(CultureInfo.InvariantCulture)).SetTarget(txtGoldCount);
+            _countShown = 0;
+            Tweens.Int(0, gold, 0.8f, ShowCount).SetTarget(txtGoldCount);
         }
         coinBurst?.Burst();
         var sound = SoundManager.Instance;
         sound?.PlayFxSound2(sound.soundData.AudioWin);
+    }
+
+    // The tween asks every frame; a new string only when the figure moves on.
+    void ShowCount(int value)
+    {
+        if (value == _countShown || txtGoldCount == null) return;
+        _countShown = value;
+        txtGoldCount.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>COLLECT: the plain gold, once.</summary>

@@ -74,7 +74,7 @@ public class CasinoStopTests
 
         play.World.Host.RunUntil("the stop times out", () => !ev.isTouchCasino, maxFrames: 60 * 14);
 
-        Assert.Equal(money - CharacterEvents.CasinoTimeOutCost, ev.moneyNow);
+        Assert.Equal(money - CharacterEvents.TimeOutCost, ev.moneyNow);
         Assert.False(play.World.Ui.UICharacter.choose1in2.activeSelf);
         Assert.False(ev.isGameOver);
     }

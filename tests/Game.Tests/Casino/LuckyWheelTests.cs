@@ -180,6 +180,43 @@ public class LuckyWheelTests
         Assert.True(w.World.Game.playerDataManager.GetUnlockSkin(last.Type, last.Id));
     }
 
+    // slice, item kind on it (null: gold), owned, what its face shows: the wheel's coin, the coin, or the hat
+    [Theory]
+    [InlineData(0, null, false, "wheel coin")]
+    [InlineData(1, TypeEquipment.HAT, true, "wheel coin")]
+    [InlineData(1, TypeEquipment.HAT, false, "hat")]
+    [InlineData(3, TypeEquipment.SKIN, true, "coin")]
+    [InlineData(5, TypeEquipment.PET, true, "coin")]
+    public void SliceFace_ShowsTheWheelCoinForGoldAndOwnedHats_AndTheCoinForOtherOwnedItems(int slot, TypeEquipment? kind, bool owned, string face)
+    {
+        using var w = new Wheel();
+        var data = w.World.Game.playerDataManager;
+        // The shipped coins are one picture; two distinct ones tell which is shown.
+        var shipped = data.DataTexture!;
+        data.DataTexture = new DataTexture
+        {
+            ListIconHats = shipped.ListIconHats, ListIconSkins = shipped.ListIconSkins, ListIconSkinBoy = shipped.ListIconSkinBoy,
+            ListIconPets = shipped.ListIconPets, ListIconSkills = shipped.ListIconSkills, ListSprBgItemShops = shipped.ListSprBgItemShops,
+            ListIconSprKey = shipped.ListIconSprKey,
+            IconCoin = new Sprite(shipped.IconCoin.texture, name: "coin"),
+            IconCoinLuckyWheel = new Sprite(shipped.IconCoin.texture, name: "wheel coin"),
+        };
+        var slice = w.Data.ListDataRewrds[slot];
+        if (kind is { } k && owned) data.SetUnlockSkin(k, slice.IdType);
+
+        w.Screen.Init();
+
+        var shown = w.Screen.listItemRewards[slot];
+        var expected = face switch
+        {
+            "wheel coin" => data.DataTexture.IconCoinLuckyWheel,
+            "coin" => data.DataTexture.IconCoin,
+            _ => data.DataTexture.GetIconHat(slice.IdType),
+        };
+        Assert.Same(expected, shown.iconReward.sprite);
+        Assert.Equal(face != "hat", shown.txtNumberCoin.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Esc_GoesThroughTheCloudsToTheLobby_ButNotMidSpin()
     {

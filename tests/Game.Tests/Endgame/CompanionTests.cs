@@ -105,7 +105,7 @@ public class CompanionTests
         bare.Host.Step(2);
         Assert.True(skin.girl!.activeSelf);
 
-        bare.Prefs.SetInt(PlayerDataKeys.IsGirl, 1);
+        StoredSex.Store(1);
         bare.Host.Step();
 
         Assert.True(skin.boy!.activeSelf);

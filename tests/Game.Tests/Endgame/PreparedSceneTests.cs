@@ -46,4 +46,19 @@ public class PreparedSceneTests
         Assert.Equal(type == 4, win.isRotateSkybox);
         Assert.Equal(type == 6, play.Events.flag!.activeSelf);
     }
+
+    [Fact]
+    public void TheDecentScenesTurnedSky_IsSetStraightForTheNextLevel()
+    {
+        using var play = PlayToFinish(4);
+        var sky = TemplateStorage.Instance!.skyboxes[1];
+        var level = play.World.Level;
+        BotUntil(play, "the level ends", () => play.World.State == GameState.END_GAME);
+        Assert.NotEqual(0f, sky.GetFloat("_Rotation"));
+
+        play.World.Ui.UiWin.OnClickBtnNoThank();
+        play.World.Host.RunUntil("the next level is in", () => play.World.Game.CurrentLevelManager != level && !play.World.Game.IsLevelLoading, maxFrames: 60 * 10);
+
+        Assert.Equal(0f, sky.GetFloat("_Rotation"));
+    }
 }

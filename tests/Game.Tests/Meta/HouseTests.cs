@@ -169,6 +169,22 @@ public sealed class HouseTests : IDisposable
     }
 
     [Fact]
+    public void CoinUpgrade_FromADamagedStoredLevel_RaisesTheShownAndStoredLevelToOne()
+    {
+        _world.Prefs.SetInt(PlayerDataKeys.House(TypeObjectHouse.Bed), -3);
+        OpenIdle();
+        var bed = Item(TypeObjectHouse.Bed);
+        _world.Game.Profile.AddGold(Screen.DataHouse.listDataHouse[0].dataUnlocks[1].numberCoinUnlock, "test");
+
+        TapObject(TypeObjectHouse.Bed);
+        Tap(bed._buttonUpgradeCoin);
+
+        Assert.Equal((0, 1, 1), (Gold, bed._star, Stored(TypeObjectHouse.Bed)));
+        Assert.True(bed._listObject[1].activeSelf);
+        Assert.Same(Screen.DataHouse.ListStar[1], bed._listStar[0].sprite);
+    }
+
+    [Fact]
     public void ObjectAtItsTop_IgnoresTaps()
     {
         var data = _world.Game.playerDataManager;

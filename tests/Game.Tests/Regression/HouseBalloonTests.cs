@@ -37,4 +37,56 @@ public class HouseBalloonTests
             Assert.InRange(b.yMax, 0f, height);
         }
     }
+
+    static UiVideoCoin OpenHouse(GameWorld w)
+    {
+        w.Ui.OpenHouse();
+        w.Host.RunUntil("the house opens", () => w.Ui.House!.IsShow && !w.Ui.IsLoading, maxFrames: 240);
+        return w.Ui.House!.GetComponentInChildren<UiVideoCoin>()!;
+    }
+
+    static GameWorld Lobby()
+    {
+        var w = new GameWorld();
+        w.Boot();
+        w.RunUntilLobby();
+        w.RunPastStartup();
+        return w;
+    }
+
+    // seconds of one frame
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    public void TheGoldBalloon_DriftsAtOnePace_WhateverTheFrameRate(float frame)
+    {
+        using var w = Lobby();
+        w.Host.FrameTime = frame;
+        var coin = OpenHouse(w);
+        w.Host.RunUntil("the balloon starts drifting", () => coin.isBeginMove, maxFrames: 120);
+        coin.randomlocalPos = coin.transform.localPosition + new Vector3(1000f, 0f, 0f);
+
+        var from = coin.transform.localPosition;
+        w.Host.RunFor(0.5f);
+
+        Assert.Equal(UiVideoCoin.DriftSpeed * 0.5f, Vector3.Distance(from, coin.transform.localPosition), 1f);
+    }
+
+    [Fact]
+    public void TheGoldBalloon_DriftsAgain_AfterTheHouseClosedAsItOpened()
+    {
+        using var w = Lobby();
+        var coin = OpenHouse(w);
+        w.Host.Step(2);
+        var house = w.Ui.House!;
+        house.Show(false, true);
+        w.Host.Step(30);
+        house.Show(true, true);
+        var from = coin.transform.localPosition;
+
+        w.Host.RunFor(3f);
+
+        Assert.True(coin.isBeginMove);
+        Assert.NotEqual(from, coin.transform.localPosition);
+    }
 }

@@ -221,6 +221,27 @@ public class ExEncounterTests
         Assert.Equal(at.X, second.transform.position.X, 0.01f);
     }
 
+    // seconds of one frame, the slapped face's fast turn (else the handshake's), seconds the half turn lasts
+    [Theory]
+    [InlineData(1f / 60f, false, 0.4f)]
+    [InlineData(1f / 30f, false, 0.4f)]
+    [InlineData(1f / 30f, true, 0.24f)]
+    public void TheExsHalfTurn_LastsItsTime_WhateverTheFrameRate(float frame, bool fast, float seconds)
+    {
+        using var road = new Road(3, new[] { 60f });
+        road.Meet();
+        var ex = road.Events.NycFigure!;
+        road.W.Host.FrameTime = frame;
+        road.W.Host.Step();
+        var end = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * ex.transform.rotation;
+        float start = Time.time;
+
+        ex.StartCoroutine(fast ? ex.RotateToang() : ex.Rotate());
+        road.W.Host.RunUntil("the ex has turned", () => MathF.Abs(Quaternion.Dot(ex.transform.rotation, end)) > 0.99999f, maxFrames: 120);
+
+        Assert.Equal(seconds, Time.time - start, frame + 0.001f);
+    }
+
     [Fact]
     public void TheJutsu_ThrowsTheExAsARagdoll_AndTheRoadThudsOnceWhenItLands()
     {

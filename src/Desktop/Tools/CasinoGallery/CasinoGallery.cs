@@ -77,6 +77,7 @@ public static class CasinoGallery
             wheel.OnClickBtnFreeSpin();
             shoot("wheel-spin", 70);
             shoot("wheel-stopped", 150);
+            Ui.PopupRewardEndGame?.Show(false, true);
             wheel.Show(false, true);
 
             var machine = (SlotMachine)Ui.slotMachine!;
@@ -99,6 +100,7 @@ public static class CasinoGallery
             shoot("run", 30);
             var events = Game.playerController!.characterEvents;
             events.isTouchCasino = true;
+            events.time1in2 = CashJet.Runner.CharacterEvents.CasinoChoiceTime;
             events.SetUICasino();
             Ui.UICharacter.choose1in2.SetActive(true);
             Ui.UICharacter.SetupBtnChoose();

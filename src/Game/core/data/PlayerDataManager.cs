@@ -111,6 +111,7 @@ public sealed class PlayerDataManager : Component
 
     public int GetStarObjectHouse(TypeObjectHouse obj) => Store.GetInt(PlayerDataKeys.House(obj), 0);
     public void SetStarObjectHouse(TypeObjectHouse obj) => Store.SetInt(PlayerDataKeys.House(obj), GetStarObjectHouse(obj) + 1);
+    public void SetStarObjectHouse(TypeObjectHouse obj, int star) => Store.SetInt(PlayerDataKeys.House(obj), star);
     public int GetFirstTapToHouse() => Store.GetInt(PlayerDataKeys.TapToHouse, 0);
     public void SetFirstTapToHouse() => Store.SetInt(PlayerDataKeys.TapToHouse, GetFirstTapToHouse() + 1);
     public int GetNumberWatchVideoShopHouse() => Store.GetInt(PlayerDataKeys.VideoToGetCoinHouse, 0);

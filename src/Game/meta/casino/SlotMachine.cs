@@ -13,7 +13,6 @@ namespace CashJet.Meta;
 public sealed partial class SlotMachine : UICanvas
 {
     public SlotMachineRow[] rows = Array.Empty<SlotMachineRow>();
-    public float rowSpeed = 50f;
     public Button btnPullFree = null!, btnPullVideo = null!, btnBack = null!, btnBackMoney = null!;
     public GameObject popUpReward = null!;
     public Text txtMoneyReward = null!, txtWinLose = null!;
@@ -103,8 +102,7 @@ public sealed partial class SlotMachine : UICanvas
             txtTimeFreeStart.gameObject.SetActive(false);
             return;
         }
-        // A stored time in the future (the device clock was set back) waits no longer than one full wait.
-        float remaining = MathF.Min(FreeWaitSeconds, FreeWaitSeconds - SecondsSince(data.GetTimeLoginSpinFreeCasino()));
+        float remaining = FreePlayClock.Remaining(data.GetTimeLoginSpinFreeCasino(), FreeWaitSeconds);
         if (remaining <= 0f)
         {
             txtTimeFreeStart.gameObject.SetActive(false);
@@ -115,10 +113,6 @@ public sealed partial class SlotMachine : UICanvas
         WriteClock();
         txtTimeFreeStart.gameObject.SetActive(true);
     }
-
-    /// <summary>Seconds from a stored time to now; an unreadable time is long past.</summary>
-    static float SecondsSince(string stored) =>
-        Helper.TryParseStoredTime(stored, out var then) ? (float)(Platform.Now - then).TotalSeconds : float.MaxValue;
 
     void WriteClock()
     {
@@ -145,13 +139,10 @@ public sealed partial class SlotMachine : UICanvas
             else OnClickBtnBack();
         }
         if (isRotateLightBg) lightBg.Rotate(0f, 0f, -1f);
-        _time += Time.unscaledDeltaTime;
-        if (_time < 1f) return;
-        totalTimeReset -= 1f;
+        if (!FreePlayClock.Tick(ref _time, ref totalTimeReset)) return;
         if (totalTimeReset <= 0f)
         {
             isCoutdown = false;
-            totalTimeReset = 0f;
             if (!isRotate)
             {
                 btnPullFree.interactable = true;
@@ -164,7 +155,6 @@ public sealed partial class SlotMachine : UICanvas
             btnPullFree.interactable = false;
             WriteClock();
         }
-        _time = 0f;
     }
 
     // ---- pulls ----

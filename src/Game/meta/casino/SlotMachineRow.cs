@@ -19,8 +19,6 @@ public sealed class SlotMachineRow : Component
     static readonly float[] CasinoFactor = { 0.4f, 0.6f, 0.8f };
 
     public RectTransform rt = null!;
-    /// <summary>Kept for the editor's sake; the tween sets the pace.</summary>
-    public float speed;
     /// <summary>Scroll offset in layout units.</summary>
     public float angle;
     /// <summary>Set while the reel turns.</summary>

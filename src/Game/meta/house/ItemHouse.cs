@@ -23,20 +23,16 @@ public sealed class ItemHouse : Component
     public List<Image> _listImageObject = new();
     /// <summary>The glow behind each picture that serves as its outline.</summary>
     public List<Image> _listOutline = new();
-    public Image? _upgrade, _object;
     public Text _gold = null!;
     public List<GameObject> _listObject = new();
-    public GameObject? _gameObjectItem;
     public GameObject _gameObjectStar = null!;
     public GameObject _gameObjectUpgrade = null!;
     public GameObject _gameObjectNotEnoughGold = null!;
     public GameObject _gameObjectUpgradeGold = null!;
     public GameObject _gameObjectUpgradeVideo = null!;
     public List<Button> _listButtonImage = new();
-    public Button? _buttonStar;
     public Button _buttonUpgradeCoin = null!;
     public Button _buttonUpgradeVideo = null!;
-    public float _scaleStar = 1f, _scaleUpgradeCoin = 1f, _scaleUpgradeVideo = 1f;
     /// <summary>The screen this object belongs to (closes the other panels before a tap opens this one).</summary>
     public House? house;
 
@@ -170,7 +166,6 @@ public sealed class ItemHouse : Component
             return;
         }
         Wallet!.AddGold(-NextStep.numberCoinUnlock, GoldTag);
-        _star++;
         UnLockStar();
         InitStar();
         FxCloud?.Play();
@@ -190,7 +185,6 @@ public sealed class ItemHouse : Component
         // A video pays the step it was asked for: a late reward after the level moved on (or reached the top) pays nothing.
         if (_dataHouse == null || _requestedAt != _star || _star >= MaxStar) return;
         _requestedAt = -1;
-        _star++;
         UnLockStar();
         FxCloud?.Play();
         InitStar();
@@ -217,13 +211,14 @@ public sealed class ItemHouse : Component
         for (int j = 0; j < _listStar.Count; j++) _listStar[j].sprite = stars[j < _star ? 1 : 0];
     }
 
+    /// <summary>The one place the level rises: shown and stored together, so a damaged stored level cannot swallow a paid step.</summary>
     public void UnLockStar()
     {
         var data = Data;
-        if (data == null || data.GetStarObjectHouse(TypeObjectHouse) >= MaxStar) return;
+        if (data == null || _star >= MaxStar) return;
         SoundManager.Instance?.PlaySoundCollectible((int)TypeSoundIngame.COLLECT_SPEED);
-        data.SetStarObjectHouse(TypeObjectHouse);
-        _star = data.GetStarObjectHouse(TypeObjectHouse);
+        _star++;
+        data.SetStarObjectHouse(TypeObjectHouse, _star);
         int previous = IdPreviousStar();
         if (previous >= 0 && previous < _listObject.Count)
             SetFalseObject(_listObject[previous], () =>

@@ -15,6 +15,10 @@ public sealed class UiVideoCoin : Component
     public const string GoldTag = "Gold video House";
     /// <summary>How far the balloon drifts from its place, in canvas units (left, right, down, up).</summary>
     public const int DriftLeft = -200, DriftRight = 150, DriftDown = -200, DriftUp = 250;
+    /// <summary>Canvas units a second: one a frame at the 60 frames a second the game runs at.</summary>
+    public const float DriftSpeed = 60f;
+
+    static readonly WaitForSecondsRealtime DriftStartDelay = new(0.3f), DriftRetarget = new(1.3f);
 
     public Text _coinAdd = null!;
     public GameObject _objectVideoAddCoin = null!;
@@ -83,15 +87,19 @@ public sealed class UiVideoCoin : Component
             isMove = true;
             StartCoroutine(DelayMove());
         }
-        if (isBeginMove) transform.localPosition = Vector3.MoveTowards(transform.localPosition, randomlocalPos, 1f);
+        // Real time: the lobby's screens keep their pace whatever the game's time scale.
+        if (isBeginMove) transform.localPosition = Vector3.MoveTowards(transform.localPosition, randomlocalPos, DriftSpeed * Time.unscaledDeltaTime);
     }
+
+    // Closing the house stops the drift's routine wherever it was; the next showing starts it again.
+    protected override void OnDisable() => isMove = false;
 
     System.Collections.IEnumerator DelayMove()
     {
         isMove = true;
-        yield return new WaitForSeconds(0.3f);
+        yield return DriftStartDelay;
         isBeginMove = true;
-        yield return new WaitForSeconds(1.3f);
+        yield return DriftRetarget;
         randomlocalPos = firstlocalPos + new Vector3(GameRandom.Cosmetic.Next(-250, 150), GameRandom.Cosmetic.Next(-300, 200), 0f);
         isMove = false;
     }

@@ -18,9 +18,6 @@ public sealed class ShopCharacter : UICanvas
     public DataShopSkin dataShopSkin = new();
     public SkinCharacterController skinCharacterController = null!;
     public SkinCharacterController skinCharacterControllerRoad = null!;
-    public Transform? transPets;
-    public Dictionary<int, PetController> dictObjPets = new();
-    public PetController? currentPet;
     /// <summary>Page dots.</summary>
     public List<ElementTabBottom> listObjTabBottom = new();
     public GameObject objNotEnoughtGold = null!;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CashJet.Core;
+using CashJet.UI;
 
 namespace CashJet.Meta;
 
@@ -18,29 +19,21 @@ public sealed class ItemFreeReward : Component
     public void Init(RewardEndGame data)
     {
         txtNumberSpin.text = data.NumberWin.ToString(CultureInfo.InvariantCulture);
-        var gm = GameManager.Instance;
-        var store = gm?.playerDataManager;
+        var store = GameManager.Instance?.playerDataManager;
         int spins = store?.GetNumberWatchVideoSpin() ?? 0;
         bool owned = store?.GetUnlockSkin(data.Type, data.Id) ?? false;
-        if (!owned && spins >= data.NumberWin && store != null)
+        // Drawing the bar is what hands a reached milestone out, so one reached while the wheel was closed
+        // arrives the next time it is shown.
+        if (!owned && store != null && spins >= data.NumberWin)
         {
-            gm!.uiController.OpenPopupReward(new RewardEndGame { Type = data.Type, Id = data.Id, NumberWin = data.NumberWin, NumberCoinReplace = data.NumberCoinReplace }, TypeDialogReward.LUCKY_WHEEL);
-            WheelPrizes.GiveItem(data.Type, data.Id);
+            ItemGift.Present(new RewardEndGame { Type = data.Type, Id = data.Id, NumberWin = data.NumberWin, NumberCoinReplace = data.NumberCoinReplace });
             owned = true;
         }
         if (listSprBg.Length > 1) imgBg.sprite = listSprBg[owned ? 0 : 1];
         imgBg.color = owned ? reachedColour : openColour;
         imgTick?.gameObject.SetActive(owned);
-        icon.sprite = IconOf(store?.DataTexture, data.Type, data.Id);
+        icon.sprite = RewardIcons.Item(store?.DataTexture, data.Type, data.Id);
         icon.SetNativeSize();
         ((RectTransform)transform).anchoredPosition = new Vector2(WidthBar * data.NumberWin / WheelRules.BarSpins, 10f);
     }
-
-    static Sprite? IconOf(DataTexture? textures, TypeEquipment kind, int id) => kind switch
-    {
-        TypeEquipment.HAT => textures?.GetIconHat(id),
-        TypeEquipment.SKIN => textures?.GetIconSkin(id),
-        TypeEquipment.PET => textures?.GetIconPet(id),
-        _ => textures?.GetIconSkill(id),
-    };
 }

@@ -27,7 +27,7 @@ public sealed partial class LuckyWheel
     {
         if (isSpinning || (Data?.GetNumberWatchDailyVideo() ?? 0) <= 0) return;
         Sound?.PlaySoundButton();
-        StartCoroutine(WatchVideo());
+        StartCoroutine(VideoAttempts.Run(OnRewardVideo, VideoPlacement));
     }
 
     public void OnRewardVideo(int x)
@@ -88,7 +88,7 @@ public sealed partial class LuckyWheel
             case TypeGift.HAT:
             case TypeGift.SKIN:
             case TypeGift.PET:
-                var kind = KindOf((TypeGift)slice.Type);
+                var kind = WheelRules.KindOf((TypeGift)slice.Type);
                 if (data.GetUnlockSkin(kind, slice.IdType))
                 {
                     gm.Profile.AddGold(slice.NumberCoinReplace, "lucky_wheel");
@@ -96,8 +96,7 @@ public sealed partial class LuckyWheel
                 }
                 else
                 {
-                    gm.uiController.OpenPopupReward(new RewardEndGame { Type = kind, Id = slice.IdType, NumberCoinReplace = slice.NumberCoinReplace }, TypeDialogReward.LUCKY_WHEEL);
-                    WheelPrizes.GiveItem(kind, slice.IdType);
+                    ItemGift.Present(new RewardEndGame { Type = kind, Id = slice.IdType, NumberCoinReplace = slice.NumberCoinReplace });
                 }
                 break;
         }
@@ -110,11 +109,4 @@ public sealed partial class LuckyWheel
         }
         Init();
     }
-
-    static TypeEquipment KindOf(TypeGift gift) => gift switch
-    {
-        TypeGift.HAT => TypeEquipment.HAT,
-        TypeGift.SKIN => TypeEquipment.SKIN,
-        _ => TypeEquipment.PET,
-    };
 }

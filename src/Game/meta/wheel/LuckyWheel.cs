@@ -79,10 +79,7 @@ public sealed partial class LuckyWheel : UICanvas
             objClockFreeSpin.SetActive(false);
             return;
         }
-        // Unreadable, the wait is over; in the future (the device clock was set back), it is one full wait at most.
-        float remaining = Helper.TryParseStoredTime(data.GetTimeLoginSpinFreeWheel(), out var then)
-            ? MathF.Min(WheelRules.FreeWaitSeconds, WheelRules.FreeWaitSeconds - (float)(Platform.Now - then).TotalSeconds)
-            : 0f;
+        float remaining = FreePlayClock.Remaining(data.GetTimeLoginSpinFreeWheel(), WheelRules.FreeWaitSeconds);
         if (remaining <= 0f)
         {
             totalTimeReset = 0f;
@@ -124,15 +121,10 @@ public sealed partial class LuckyWheel : UICanvas
     protected override void Update()
     {
         if (BackKey.PressedFor(this)) OnBackPressed();
-        // Real seconds: the wait is wall-clock time, whatever the game's time scale.
-        _time += Time.unscaledDeltaTime;
-        if (_time < 1f) return;
-        _time = 0f;
-        totalTimeReset -= 1f;
+        if (!FreePlayClock.Tick(ref _time, ref totalTimeReset)) return;
         if (totalTimeReset <= 0f)
         {
             isCoutdown = false;
-            totalTimeReset = 0f;
             if (!isSpinning) btnFreeSpin.interactable = true;
             objClockFreeSpin.SetActive(false);
         }

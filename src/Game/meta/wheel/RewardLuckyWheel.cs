@@ -1,5 +1,6 @@
 using System.Globalization;
 using CashJet.Core;
+using CashJet.UI;
 
 namespace CashJet.Meta;
 
@@ -18,31 +19,20 @@ public sealed class RewardLuckyWheel : Component
 
     public void Init(DataRewardLuckyWheel data)
     {
-        var gm = GameManager.Instance;
-        var textures = gm?.playerDataManager.DataTexture;
+        var store = GameManager.Instance?.playerDataManager;
         txtNumberCoin.gameObject.SetActive(true);
-        switch ((TypeGift)data.Type)
+        var gift = (TypeGift)data.Type;
+        if (gift == TypeGift.GOLD) Show(store?.DataTexture?.IconCoinLuckyWheel, data.Amount);
+        else if (gift is TypeGift.HAT or TypeGift.SKIN or TypeGift.PET && store != null)
         {
-            case TypeGift.GOLD:
-                Show(textures?.IconCoinLuckyWheel, data.Amount);
-                break;
-            case TypeGift.HAT:
-                if (Owned(TypeEquipment.HAT, data.IdType)) Show(textures?.IconCoinLuckyWheel, data.NumberCoinReplace);
-                else ShowItem(textures?.GetIconHat(data.IdType));
-                break;
-            case TypeGift.SKIN:
-                if (Owned(TypeEquipment.SKIN, data.IdType)) Show(textures?.IconCoin, data.NumberCoinReplace);
-                else ShowItem(textures?.GetIconSkin(data.IdType));
-                break;
-            case TypeGift.PET:
-                if (Owned(TypeEquipment.PET, data.IdType)) Show(textures?.IconCoin, data.NumberCoinReplace);
-                else ShowItem(textures?.GetIconPet(data.IdType));
-                break;
+            // An owned item pays its coins instead; an owned hat shows the wheel's own coin.
+            var icon = RewardIcons.For(WheelRules.KindOf(gift), data.IdType, store, out bool owned);
+            if (owned && gift == TypeGift.HAT) icon = store.DataTexture?.IconCoinLuckyWheel;
+            if (owned) Show(icon, data.NumberCoinReplace);
+            else ShowItem(icon);
         }
         iconReward.SetNativeSize();
     }
-
-    static bool Owned(TypeEquipment kind, int id) => GameManager.Instance?.playerDataManager.GetUnlockSkin(kind, id) ?? false;
 
     void Show(Sprite? icon, int amount)
     {

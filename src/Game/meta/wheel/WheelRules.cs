@@ -1,3 +1,4 @@
+using CashJet.Core;
 using CashJet.Util;
 
 namespace CashJet.Meta;
@@ -23,6 +24,14 @@ public static class WheelRules
         float a = ((degrees % 360f) + 360f) % 360f;
         return (int)MathF.Round(a / SliceDegrees) % NUMBER_PIECE_OF_WHEEL;
     }
+
+    /// <summary>The shop kind of an item slice.</summary>
+    public static TypeEquipment KindOf(TypeGift gift) => gift switch
+    {
+        TypeGift.HAT => TypeEquipment.HAT,
+        TypeGift.SKIN => TypeEquipment.SKIN,
+        _ => TypeEquipment.PET,
+    };
 
     public static float BarFill(int spins) => MathF.Min(spins / (float)BarSpins, 1f);
 

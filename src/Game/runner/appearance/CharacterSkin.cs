@@ -116,7 +116,7 @@ public sealed class CharacterSkin : Component
         }
         var prefs = Platform.prefs;
         bool even = (prefs.GetInt(PlayerDataKeys.CountClickBtnChangeSex, 0) & 1) == 0;
-        prefs.SetInt(PlayerDataKeys.IsGirl, even ? 1 : 2);
+        StoredSex.Store(even ? 1 : 2);
         manBill?.SetActive(even);
         girlBill?.SetActive(!even);
         isGirl = even;

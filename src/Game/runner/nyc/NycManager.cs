@@ -200,16 +200,19 @@ public sealed class NycManager : Component
     /// <summary>The fast half turn of a slapped face.</summary>
     public IEnumerator RotateToang() => HalfTurn(PlayerIsGirl ? 1.25f : 1.5f);
 
+    // The span a half turn's progress runs through: 18 frames at the 60 a second the game is made for, so a turn
+    // lasts span / pace seconds whatever the frame rate.
+    const float HalfTurnSpan = 18f / 60f;
+
     IEnumerator HalfTurn(float pace)
     {
         var start = transform.rotation;
         var end = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * start;
-        float duration = 18f * Time.deltaTime;
         float progress = 0f;
-        while (progress < duration && duration > 0f)
+        while (progress < HalfTurnSpan)
         {
             progress += pace * Time.deltaTime;
-            transform.rotation = Quaternion.Slerp(start, end, Math.Min(1f, progress / duration));
+            transform.rotation = Quaternion.Slerp(start, end, Math.Min(1f, progress / HalfTurnSpan));
             yield return null;
         }
         transform.rotation = end;

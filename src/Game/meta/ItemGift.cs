@@ -3,10 +3,21 @@ using CashJet.Util;
 
 namespace CashJet.Meta;
 
-/// <summary>Handing a shop item to the player from the wheel: unlocked, worn, and shown at once.</summary>
-public static class WheelPrizes
+/// <summary>
+/// A shop item handed to the player (a wheel prize or milestone, the lobby gift, the end-of-level reward):
+/// unlocked, worn, and shown at once on the runner waiting in the level.
+/// </summary>
+public static class ItemGift
 {
-    public static void GiveItem(TypeEquipment kind, int id)
+    /// <summary>Shows <paramref name="reward"/> in the reward popup as a reward already granted, then gives it.</summary>
+    public static void Present(RewardEndGame reward)
+    {
+        // The popup first: it reads whether the item is owned to choose between the item and its coins.
+        GameManager.Instance?.uiController.OpenPopupReward(reward, TypeDialogReward.LUCKY_WHEEL);
+        GiveAndWear(reward.Type, reward.Id);
+    }
+
+    public static void GiveAndWear(TypeEquipment kind, int id)
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
