@@ -14,7 +14,7 @@ public static class StoredSex
         public Action? changed;
     }
 
-    static Notice Listeners => Platform.services.GetOrRegister<Notice>();
+    static Notice Listeners => Runtime.Current.State.GetOrAdd(static () => new Notice());
 
     public static int Read() => Platform.prefs.GetInt(PlayerDataKeys.IsGirl, 0);
 
