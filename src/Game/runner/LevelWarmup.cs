@@ -1,0 +1,70 @@
+using CashJet.Content;
+using CashJet.Core;
+using CashJet.Util;
+
+namespace CashJet.Runner;
+
+/// <summary>
+/// Makes at a level's load what its run would otherwise make on first contact: the pooled copies of the bills
+/// and bursts, every particle buffer at the largest limit it will be given, the pop-up texts up to the most money
+/// the track holds, and the pictures of a casino stop or an ex's cards when the track has them. The run then
+/// allocates nothing new, and no pickup, gate or obstacle stutters the first time.
+/// </summary>
+public static class LevelWarmup
+{
+    /// <summary>Burst copies made ahead per template: a burst lives 1.5 s, and piles come closer together than that.</summary>
+    public const int BurstCopies = 8;
+
+    /// <summary>Bills alive at most at once: one each <see cref="CharacterMovement.BillInterval"/> for the second a held bill lasts, and spare.</summary>
+    public static readonly int BillCopies = (int)MathF.Ceiling(1.25f / CharacterMovement.BillInterval) + 2;
+
+    // Pop-ups sum gains (shown ×2) and spending; casino wins and the start-rich offer come on top of the piles.
+    const int PopupMargin = 400, MostPopup = 1 << 14;
+
+    public static void Warm(LevelManager level)
+    {
+        var player = level.playerController;
+        if (player == null) return;
+        int sprayMost = 0;
+        foreach (var stage in MoneyStages.All) sprayMost = Math.Max(sprayMost, stage.sprayMaxParticles);
+
+        foreach (var ps in GameObject.FindObjectsOfType<ParticleSystem>(true)) ps.Reserve(ps.main.maxParticles);
+        var movement = player.characterMovement;
+        movement.cloudDown?.Reserve(sprayMost);
+        if (movement.moneyBill != null)
+            ObjectPool.Prewarm(movement.moneyBill, BillCopies, bill => bill.GetComponent<ParticleSystem>()?.Reserve(sprayMost));
+        foreach (var fx in GameObject.FindObjectsOfType<EffectTemplate>(true))
+            if (fx.template != null) ObjectPool.Prewarm(fx.template, BurstCopies, ReserveAll);
+
+        Physics.WarmUpContacts();
+        PopupTexts.Prepare(Math.Min(MostPopup, 2 * MoneyOnTrack(level.numLevel) + PopupMargin));
+        PaintPicturesOfStops();
+    }
+
+    static void ReserveAll(GameObject copy)
+    {
+        foreach (var ps in copy.GetComponentsInChildren<ParticleSystem>(true)) ps.Reserve(ps.main.maxParticles);
+    }
+
+    static int MoneyOnTrack(int numLevel)
+    {
+        int sum = 0;
+        foreach (var pile in GameObject.FindObjectsOfType<ItemAddMoney>(true)) sum += ItemAddMoney.AmountFor(pile.cost, numLevel);
+        return sum;
+    }
+
+    // Painted on first use elsewhere; a stop met mid-run would paint them in the middle of play.
+    static void PaintPicturesOfStops()
+    {
+        bool casino = false, ex = false;
+        foreach (var go in GameObject.FindObjectsOfType<Transform>(true))
+        {
+            string tag = go.gameObject.tag;
+            casino |= tag == TrackTags.Casino;
+            ex |= tag == TrackTags.Nyc;
+        }
+        var art = DataTextureSkin.Shared;
+        if (casino) _ = art.imgCasinoChoose;
+        if (ex) _ = art.textureYesorNo;
+    }
+}
