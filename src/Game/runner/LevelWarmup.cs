@@ -37,6 +37,7 @@ public static class LevelWarmup
             if (fx.template != null) ObjectPool.Prewarm(fx.template, BurstCopies, ReserveAll);
 
         Physics.WarmUpContacts();
+        _ = MoneyText.ForUnits(0);   // its table is made on first use, which would be the run's first frame
         PopupTexts.Prepare(Math.Min(MostPopup, 2 * MoneyOnTrack(level.numLevel) + PopupMargin));
         PaintPicturesOfStops();
     }
