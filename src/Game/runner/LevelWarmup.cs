@@ -40,6 +40,7 @@ public static class LevelWarmup
         _ = MoneyText.ForUnits(0);   // its table is made on first use, which would be the run's first frame
         PopupTexts.Prepare(Math.Min(MostPopup, 2 * MoneyOnTrack(level.numLevel) + PopupMargin));
         PaintPicturesOfStops();
+        PaintBonusLanding(player);
     }
 
     static void ReserveAll(GameObject copy)
@@ -67,5 +68,11 @@ public static class LevelWarmup
         var art = DataTextureSkin.Shared;
         if (casino) _ = art.imgCasinoChoose;
         if (ex) _ = art.textureYesorNo;
+    }
+
+    // A bonus level shows its landing picture the moment the character lands, still in the run.
+    static void PaintBonusLanding(PlayerController player)
+    {
+        if (player.isLevelBonus) _ = DataTextureSkin.Shared.spriteVictoryWinGame;
     }
 }

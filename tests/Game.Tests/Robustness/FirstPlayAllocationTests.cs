@@ -14,10 +14,11 @@ public sealed class FirstPlayAllocationTests(ITestOutputHelper output)
     // Display level 31 has the most on its track: piles, gates, obstacles, an ex and a casino stop.
     const int BusiestLevel = 31, MaxFrames = 9000;
 
-    // The whole run may make at most this much: 32 B a frame on average over its ~6000 frames. Before the level's
-    // load made what the run meets, it made ~2.6 MB (the casino's pictures, bursts, bills, particle buffers and
-    // pop-up texts made on first contact, 0.3–6 KB each); what is left are one-off first calls of the run's code.
-    const long MostBytesPerFrame = 32;
+    // At most 16 B a frame on average: under 100 KB for the ~6000 frames of the run, a small part of one young-
+    // generation budget. Before the level's load made what the run meets it was ~2.6 MB (the casino's pictures,
+    // bursts, bills, particle buffers, pop-up texts, scratch poses, on first contact); what is left is the physics
+    // library's own growth as bodies wake, the casino's first tap and the store's gold writes.
+    const long MostBytesPerFrame = 16;
 
     [Fact]
     public async Task FirstRun_OfTheBusiestLevel_AllocatesAlmostNothingAfterTheLoad()
@@ -27,19 +28,25 @@ public sealed class FirstPlayAllocationTests(ITestOutputHelper output)
         using var p = new LevelPlay(GameWorld.Build.LevelStartIndex + BusiestLevel - 2);
         var rt = p.World.Host.Runtime;
         var input = rt.InputState;
+        // A frame as the desktop runs it with --autoplay: the bot's finger, then the engine's step.
+        void Frame()
+        {
+            Runtime.Current = rt;
+            input.BeginFrame();
+            p.Bot.ApplyInput(input);
+            rt.Step(p.World.Host.FrameTime);
+        }
+        // The bot looks the level over in the lobby, where a player waits too.
+        Frame();
         p.World.Game.StartCurrentLevel();
 
         long bytes = 0;
         int frames = 0, allocating = 0;
         var worst = new List<(int frame, long bytes)>();
-        // A frame as the desktop runs it with --autoplay: the bot's finger, then the engine's step.
         while (frames < MaxFrames && !p.Movement.isWinGame && !p.Events.isGameOver)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Runtime.Current = rt;
-            input.BeginFrame();
-            p.Bot.ApplyInput(input);
-            rt.Step(p.World.Host.FrameTime);
+            Frame();
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
             if (made == 0) continue;
