@@ -39,7 +39,7 @@ public static class LevelWarmup
         Physics.WarmUpContacts();
         _ = MoneyText.ForUnits(0);   // its table is made on first use, which would be the run's first frame
         PopupTexts.Prepare(Math.Min(MostPopup, 2 * MoneyOnTrack(level.numLevel) + PopupMargin));
-        PaintPicturesOfStops();
+        PaintPicturesOfStops(level);
         PaintBonusLanding(player);
     }
 
@@ -56,18 +56,24 @@ public static class LevelWarmup
     }
 
     // Painted on first use elsewhere; a stop met mid-run would paint them in the middle of play.
-    static void PaintPicturesOfStops()
+    static void PaintPicturesOfStops(LevelManager level)
     {
         bool casino = false, ex = false;
-        foreach (var go in GameObject.FindObjectsOfType<Transform>(true))
-        {
-            string tag = go.gameObject.tag;
-            casino |= tag == TrackTags.Casino;
-            ex |= tag == TrackTags.Nyc;
-        }
+        var roots = level.gameObject.scene?.GetRootGameObjects();
+        if (roots != null)
+            for (int i = 0; i < roots.Count; i++) LookForStops(roots[i].transform, ref casino, ref ex);
         var art = DataTextureSkin.Shared;
         if (casino) _ = art.imgCasinoChoose;
         if (ex) _ = art.textureYesorNo;
+    }
+
+    // A walk rather than a list of every object: a level has thousands.
+    static void LookForStops(Transform t, ref bool casino, ref bool ex)
+    {
+        string tag = t.gameObject.tag;
+        casino |= tag == TrackTags.Casino;
+        ex |= tag == TrackTags.Nyc;
+        for (int i = 0; i < t.childCount; i++) LookForStops(t.GetChild(i), ref casino, ref ex);
     }
 
     // A bonus level shows its landing picture the moment the character lands, still in the run.
