@@ -6,9 +6,10 @@ namespace CashJet.Runner;
 
 /// <summary>
 /// Makes at a level's load what its run would otherwise make on first contact: the pooled copies of the bills
-/// and bursts, every particle buffer at the largest limit it will be given, the pop-up texts up to the most money
-/// the track holds, and the pictures of a casino stop or an ex's cards when the track has them. The run then
-/// allocates nothing new, and no pickup, gate or obstacle stutters the first time.
+/// and bursts, every particle buffer at the largest limit it will be given, the pop-up and money texts up to the
+/// most money the track holds, the physics library's contact state, the pictures of a casino stop or an ex's
+/// cards when the track has them and a bonus level's landing picture. The run then allocates (almost) nothing,
+/// and no pickup, gate or obstacle stutters the first time.
 /// </summary>
 public static class LevelWarmup
 {
@@ -38,7 +39,9 @@ public static class LevelWarmup
 
         Physics.WarmUpContacts();
         _ = MoneyText.ForUnits(0);   // its table is made on first use, which would be the run's first frame
-        PopupTexts.Prepare(Math.Min(MostPopup, 2 * MoneyOnTrack(level.numLevel) + PopupMargin));
+        var (units, gold) = MoneyOnTrack(level.numLevel);
+        PopupTexts.Prepare(Math.Min(MostPopup, 2 * units + PopupMargin));
+        GameManager.Instance?.uiController.UiTop?.PrepareCount(gold);
         PaintPicturesOfStops(level);
         PaintBonusLanding(player);
     }
@@ -48,11 +51,17 @@ public static class LevelWarmup
         foreach (var ps in copy.GetComponentsInChildren<ParticleSystem>(true)) ps.Reserve(ps.main.maxParticles);
     }
 
-    static int MoneyOnTrack(int numLevel)
+    // Every pile's units, and of those the gold that also goes into the wallet.
+    static (int units, int gold) MoneyOnTrack(int numLevel)
     {
-        int sum = 0;
-        foreach (var pile in GameObject.FindObjectsOfType<ItemAddMoney>(true)) sum += ItemAddMoney.AmountFor(pile.cost, numLevel);
-        return sum;
+        int units = 0, gold = 0;
+        foreach (var pile in GameObject.FindObjectsOfType<ItemAddMoney>(true))
+        {
+            int amount = ItemAddMoney.AmountFor(pile.cost, numLevel);
+            units += amount;
+            if (pile.isMoney) gold += amount;
+        }
+        return (units, gold);
     }
 
     // Painted on first use elsewhere; a stop met mid-run would paint them in the middle of play.

@@ -16,8 +16,8 @@ public sealed class FirstPlayAllocationTests(ITestOutputHelper output)
 
     // At most 16 B a frame on average: under 100 KB for the ~6000 frames of the run, a small part of one young-
     // generation budget. Before the level's load made what the run meets it was ~2.6 MB (the casino's pictures,
-    // bursts, bills, particle buffers, pop-up texts, scratch poses, on first contact); what is left is the physics
-    // library's own growth as bodies wake, the casino's first tap and the store's gold writes.
+    // bursts, bills, particle buffers, pop-up texts, scratch poses, on first contact); what is left is mostly the
+    // physics library's own growth as bodies wake and the store's write for each gold pile.
     const long MostBytesPerFrame = 16;
 
     [Fact]
