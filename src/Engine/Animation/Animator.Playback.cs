@@ -27,7 +27,12 @@ public sealed partial class Animator
         if (_rigBound) BindMasks();
         if (_registered) ForEachBehaviour(static b => b.OnEnable());
         WarnMissingBones();
+        // Scratch poses for every bone the clips move, a few per layer for nested blends: made with the controller,
+        // not by the first blends of play.
+        _pool.Reserve(ScratchPosesPerLayer * _layers.Length, compiled.boneNames.Length);
     }
+
+    const int ScratchPosesPerLayer = 3;
 
     void ResetPlayback()
     {

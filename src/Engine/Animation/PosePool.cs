@@ -12,6 +12,12 @@ internal sealed class PosePool
         return _poses[_used++];
     }
 
+    /// <summary>Makes <paramref name="count"/> poses of room for <paramref name="bones"/> bones ahead, so the first blends of play make none.</summary>
+    public void Reserve(int count, int bones)
+    {
+        while (_poses.Count < count) _poses.Add(new Pose(bones));
+    }
+
     public void Return(Pose pose)
     {
         if (_used == 0 || !ReferenceEquals(_poses[_used - 1], pose))

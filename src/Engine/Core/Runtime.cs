@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -377,7 +379,23 @@ public sealed partial class Runtime
 
     void MarkDestroyed(GameObject go)
     {
-        foreach (var child in go.transform._children.ToArray()) MarkDestroyed(child.gameObject);
+        // A pooled copy of the children, not ToArray: objects are destroyed on contact and must not make garbage.
+        var children = go.transform._children;
+        int n = children.Count;
+        if (n > 0)
+        {
+            var copy = ArrayPool<Transform>.Shared.Rent(n);
+            children.CopyTo(copy);
+            try
+            {
+                for (int i = 0; i < n; i++) MarkDestroyed(copy[i].gameObject);
+            }
+            finally
+            {
+                Array.Clear(copy, 0, n);
+                ArrayPool<Transform>.Shared.Return(copy);
+            }
+        }
         var comps = go._components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -12,6 +12,9 @@ public static class Physics
     /// <summary>World gravity; (0, -9.81, 0) by default.</summary>
     public static Vector3 gravity { get => World.gravity; set => World.gravity = value; }
 
+    /// <summary>Makes the contact tests' working state on this thread now (at a load), not in the first frame of play.</summary>
+    public static void WarmUpContacts() => PhysicsWorld.WarmUpContacts();
+
     /// <summary>Whether queries report triggers when they do not say otherwise; true by default.</summary>
     public static bool queriesHitTriggers { get => World.queriesHitTriggers; set => World.queriesHitTriggers = value; }
 

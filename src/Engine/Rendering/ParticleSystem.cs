@@ -167,9 +167,18 @@ public sealed partial class ParticleSystem : Component, ISlotted
         int max = Math.Max(0, main.maxParticles);
         _max = max;
         _count = Math.Min(_count, max);
+        Reserve(max);
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="capacity"/> particles now (at a level's load), so neither the first play nor
+    /// a limit raised up to it later allocates.
+    /// </summary>
+    public void Reserve(int capacity)
+    {
         // The buffer only grows: games retune the limit on the fly, and a new buffer each time is garbage.
-        if (_particles.Length >= max) return;
-        var a = new Particle[max];
+        if (_particles.Length >= capacity) return;
+        var a = new Particle[capacity];
         Array.Copy(_particles, a, _count);
         _particles = a;
     }

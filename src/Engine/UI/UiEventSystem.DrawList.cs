@@ -4,7 +4,9 @@ namespace Engine;
 public sealed partial class UiEventSystem
 {
     readonly List<Canvas> _canvases = new();
-    readonly List<UiDrawItem> _drawList = new();
+    // Room for more graphics than a busy screen shows at once: a screen first opened mid-run must not grow it.
+    readonly List<UiDrawItem> _drawList = new(DrawListRoom);
+    const int DrawListRoom = 1024;
     int _registrations;
 
     /// <summary>Enabled canvases, in draw order once refreshed.</summary>

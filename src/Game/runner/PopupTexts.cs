@@ -25,6 +25,19 @@ public static class PopupTexts
     /// <summary>"-" then <paramref name="value"/> then "0".</summary>
     public static string Loss(int value) => Get(ref Losses, value, "-", "0");
 
+    /// <summary>Makes every text from 0 to <paramref name="upTo"/> now (at a level's load), so no pop-up of the run makes one.</summary>
+    public static void Prepare(int upTo)
+    {
+        upTo = Math.Min(upTo, MostCached - 1);
+        for (int v = 0; v <= upTo; v++)
+        {
+            UnitGain(v);
+            DollarGain(v);
+            BonusDollarGain(v);
+            Loss(v);
+        }
+    }
+
     static string Get(ref string?[] cache, int value, string sign, string suffix)
     {
         if ((uint)value >= MostCached) return Make(value, sign, suffix);

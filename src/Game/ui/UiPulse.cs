@@ -11,7 +11,8 @@ public sealed class UiPulse : Component
     Vector3 _restScale, _restPosition;
     Vector2 _restAnchored;
     bool _rest;
-    Tween? _scale, _move;
+    // Eased by hand each frame rather than two looping tweens per showing: prompts come and go all through a run.
+    float _since;
 
     protected override void OnEnable()
     {
@@ -27,18 +28,28 @@ public sealed class UiPulse : Component
         transform.localScale = _restScale;
         if (rect != null) rect.anchoredPosition = _restAnchored;
         else transform.localPosition = _restPosition;
-        _scale = transform.DOScale(_restScale * peak, halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        _since = Time.unscaledTime;
+    }
+
+    protected override void Update()
+    {
+        // Out and back, eased in and out, over and over.
+        float t = (Time.unscaledTime - _since) / MathF.Max(halfPeriod, 1e-3f);
+        int leg = (int)MathF.Floor(t);
+        float f = t - leg;
+        Apply(Easing.Evaluate(Ease.InOutSine, (leg & 1) == 0 ? f : 1f - f));
+    }
+
+    void Apply(float k)
+    {
+        transform.localScale = _restScale * (1f + (peak - 1f) * k);
         if (bob == 0f) return;
-        _move = rect != null
-            ? rect.DOAnchorPos(_restAnchored + new Vector2(0f, bob), halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true)
-            : transform.DOLocalMove(_restPosition + new Vector3(0f, bob, 0f), halfPeriod).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        if (transform is RectTransform rect) rect.anchoredPosition = _restAnchored + new Vector2(0f, bob * k);
+        else transform.localPosition = _restPosition + new Vector3(0f, bob * k, 0f);
     }
 
     protected override void OnDisable()
     {
-        _scale?.Kill();
-        _move?.Kill();
-        _scale = _move = null;
         if (!_rest) return;
         transform.localScale = _restScale;
         if (transform is RectTransform rect) rect.anchoredPosition = _restAnchored;

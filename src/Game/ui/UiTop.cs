@@ -93,9 +93,49 @@ public sealed class UiTop : Component
     public void PlayAnimationScale(Transform t)
     {
         t.DOKill();
-        var s = Tweens.Sequence().SetTarget(t);
-        s.Append(t.DOScale(1.4f, 0.1f));
-        s.Append(t.DOScale(0.85f, 0.05f));
+        if (_popTarget != null && _popTarget != t) _popTarget.localScale = new Vector3(PopRest);
+        _popTarget = t;
+        _popFrom = t.localScale;
+        _popAge = 0f;
+    }
+
+    // The pop eased by hand each frame: gold piles come one after another in a run, and a sequence of tweens
+    // for each would be garbage.
+    protected override void Update()
+    {
+        var t = _popTarget;
+        if (t == null) return;
+        _popAge += Time.deltaTime;
+        var peak = new Vector3(PopPeak);
+        if (_popAge < PopSwell) t.localScale = Vector3.Lerp(_popFrom, peak, Easing.Evaluate(Tweens.DefaultEase, _popAge / PopSwell));
+        else if (_popAge < PopSwell + PopSettle)
+            t.localScale = Vector3.Lerp(peak, new Vector3(PopRest), Easing.Evaluate(Tweens.DefaultEase, (_popAge - PopSwell) / PopSettle));
+        else
+        {
+            t.localScale = new Vector3(PopRest);
+            _popTarget = null;
+        }
+    }
+
+    // A pop cut short by the bar hiding ends where it would have, not when the bar shows again.
+    protected override void OnDisable()
+    {
+        if (_popTarget == null) return;
+        _popTarget.localScale = new Vector3(PopRest);
+        _popTarget = null;
+    }
+
+    const float PopPeak = 1.4f, PopRest = 0.85f, PopSwell = 0.1f, PopSettle = 0.05f;
+    Transform? _popTarget;
+    Vector3 _popFrom;
+    float _popAge;
+
+    /// <summary>Makes the counter's texts from the amount shown to <paramref name="more"/> above it (at a level's load), so counting up to the gold a run collects makes none.</summary>
+    public void PrepareCount(int more)
+    {
+        int from = Math.Max(0, tmpCoin);
+        more = Math.Min(more, GoldLabel.Room / 2);
+        for (int v = from; v <= from + more; v++) _label.For(v);
     }
 
     /// <summary>Fills the first min(keys, 3) slots; with <paramref name="isAni"/> the strip slides down, waits and slides back.</summary>
@@ -122,12 +162,13 @@ public sealed class UiTop : Component
     /// <summary>Decimal gold texts, cached by value so a count-up allocates only for numbers not seen recently.</summary>
     sealed class GoldLabel
     {
-        readonly Dictionary<int, string> _cache = new();
+        public const int Room = 2048;
+        readonly Dictionary<int, string> _cache = new(Room);
 
         public string For(int value)
         {
             if (_cache.TryGetValue(value, out var s)) return s;
-            if (_cache.Count > 512) _cache.Clear();
+            if (_cache.Count >= Room) _cache.Clear();
             s = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
             _cache[value] = s;
             return s;

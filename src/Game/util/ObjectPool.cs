@@ -61,6 +61,25 @@ public static class ObjectPool
         return made;
     }
 
+    /// <summary>
+    /// Leaves at least <paramref name="count"/> idle copies of <paramref name="template"/> waiting (made at a level's
+    /// load), so the spawns of a run take copies instead of making them.
+    /// </summary>
+    public static void Prewarm(Prefab template, int count, Action<GameObject>? prepare = null)
+    {
+        if (count <= 0) return;
+        var copies = new GameObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            copies[i] = Spawn(template, PrewarmPlace, Quaternion.Identity);
+            prepare?.Invoke(copies[i]);
+        }
+        for (int i = 0; i < count; i++) Despawn(copies[i]);
+    }
+
+    // Out of every camera's sight: the copies live for no frame there, but no renderer should see them anyway.
+    static readonly Vector3 PrewarmPlace = new(0f, -10000f, 0f);
+
     /// <summary>Deactivates the object; a copy made by <see cref="Spawn"/> waits for the next spawn of its template.</summary>
     public static void Despawn(GameObject go)
     {

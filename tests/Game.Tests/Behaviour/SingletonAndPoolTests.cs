@@ -162,6 +162,26 @@ public class SingletonAndPoolTests
         Assert.False(again.activeSelf);
     }
 
+    [Fact]
+    public void Prewarm_LeavesIdleCopies_ThatLaterSpawnsTakeWithTheirFullLife()
+    {
+        var world = new Bare();
+        var fx = Effect(0.5f, true, TypeDestroy.Destroy);
+        ObjectPool.Prewarm(fx, 3);
+        ObjectPool.Prewarm(fx, 2);   // enough already wait: nothing more is made
+        Assert.Equal((3, 3, 0), (ObjectPool.MadeCount, ObjectPool.IdleCount(fx), ObjectPool.InUseCount(fx)));
+
+        world.Host.RunFor(1f);   // longer than a life: waiting copies keep no timer running
+        var spawned = Enumerable.Range(0, 3).Select(i => ObjectPool.Spawn(fx, new Vector3(i, 0, 0), Quaternion.Identity)).ToList();
+        Assert.Equal(3, ObjectPool.MadeCount);
+        Assert.All(spawned, go => Assert.True(go.activeSelf));
+        Assert.Equal(new Vector3(2, 0, 0), spawned[2].transform.position);
+        world.Host.RunFor(0.4f);
+        Assert.All(spawned, go => Assert.True(go.activeSelf));
+        world.Host.RunFor(0.2f);
+        Assert.Equal(3, ObjectPool.IdleCount(fx));
+    }
+
     [Theory]
     // kind → after its time: still exists, active
     [InlineData(TypeDestroy.Disable, true, false)]

@@ -17,7 +17,8 @@ public class LevelCycleTests
         var bot = BotPlayer.Attach(world.Host.Runtime);
         bot.autoAdvance = false;
         var main = world.Host.Runtime.LoadedScenes[0];
-        int ownRoots = main.rootCount, mostInUse = 0;
+        // The level's load makes the copies its run will need ahead of play; they wait at the main scene's root.
+        int ownRoots = main.rootCount - ObjectPool.LiveCount, mostInUse = 0, madeAtLoad = ObjectPool.MadeCount;
         var others = new List<int>();
 
         for (int level = 0; level < Levels; level++)
@@ -40,7 +41,8 @@ public class LevelCycleTests
 
         Assert.True(mostInUse > 0, "the bot spent no bill and set off no effect, so the pool was not exercised");
         Assert.All(others, n => Assert.Equal(ownRoots, n));
-        // A warm pool makes nothing: no more copies than were ever out at once, however many levels went by.
-        Assert.InRange(ObjectPool.MadeCount, 1, mostInUse);
+        // A warm pool makes nothing: no more copies than the first load made or were ever out at once, however many
+        // levels went by.
+        Assert.InRange(ObjectPool.MadeCount, 1, Math.Max(mostInUse, madeAtLoad));
     }
 }

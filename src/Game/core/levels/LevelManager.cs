@@ -38,6 +38,9 @@ public class LevelManager : Component
         gm.uiController.UiMainLobby.btnHide.gameObject.SetActive(true);
     }
 
+    // Every object of the level has woken by now; what the run meets first is made before play, not in it.
+    protected override void Start() => LevelWarmup.Warm(this);
+
     /// <summary>The worn sky background, or the level's random one when none is worn.</summary>
     public int SkyIndex
     {

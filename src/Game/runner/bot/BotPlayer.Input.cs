@@ -10,6 +10,8 @@ public sealed partial class BotPlayer
     static readonly Vector2[] OpenGround = { new(0.5f, 0.62f), new(0.5f, 0.75f), new(0.5f, 0.5f), new(0.3f, 0.62f), new(0.7f, 0.62f), new(0.5f, 0.88f) };
 
     Vector2? _tap;
+    // Made once: a method group turned into a delegate on every held frame is garbage each frame.
+    Func<Vector2>? _fingerPoint;
 
     /// <summary>Adverts closed by the bot (for the desktop log and tests).</summary>
     public int advertsClosed;

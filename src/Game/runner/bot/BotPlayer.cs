@@ -51,7 +51,7 @@ public sealed partial class BotPlayer
         }
         if (finger == Finger.Down)
         {
-            var at = Under(FingerPoint);
+            var at = Under(_fingerPoint ??= FingerPoint);
             if (!input.held) input.Press(at);
             else input.position = at;
         }
@@ -71,7 +71,7 @@ public sealed partial class BotPlayer
             host.Step();
             return;
         }
-        if (finger == Finger.Down && !_held) host.Press(Under(FingerPoint));
+        if (finger == Finger.Down && !_held) host.Press(Under(_fingerPoint ??= FingerPoint));
         else if (finger == Finger.Up && _held) host.Release();
         _held = finger == Finger.Down;
         host.Step();
@@ -130,6 +130,8 @@ public sealed partial class BotPlayer
         switch (state)
         {
             case GameState.LOBBY:
+                // Scanned while the level waits, so the run's first frame does not pay for it.
+                if (_hazards.level != gm.CurrentLevelManager) _hazards.Scan(gm.CurrentLevelManager);
                 if (autoAdvance && PressEndScreens(gm)) return Finger.Up;
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
                 // Like a player, wait for the start-up overlay to go before pressing play.
