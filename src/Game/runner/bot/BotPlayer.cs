@@ -130,6 +130,7 @@ public sealed partial class BotPlayer
         switch (state)
         {
             case GameState.LOBBY:
+                if (_hazards.level != null && _hazards.level != gm.CurrentLevelManager) _hazards.Forget();
                 if (autoAdvance && PressEndScreens(gm)) return Finger.Up;
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
                 // Like a player, wait for the start-up overlay to go before pressing play.
