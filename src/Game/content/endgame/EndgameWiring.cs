@@ -65,7 +65,12 @@ public static class EndgameWiring
         win.endgameDecent = EndgameScenes.Decent;
         win.endgameRich = EndgameScenes.Rich;
         win.endgameBillx = new Prefab?[] { EndgameScenes.Airship, EndgameScenes.Jet, EndgameScenes.Rocket };
+        EndgameSceneShelf.Prebuild([win.endgamePoor, win.endgameDecent, win.endgameRich, .. win.endgameBillx]);
+        EndgameSceneShelf.WarmUp(PaintVictoryPictures);
     }
+
+    // The win screen's status pictures take ~10 MB of scratch to paint; better in the lobby than on the podium.
+    static readonly Action PaintVictoryPictures = static () => _ = VictoryPictures.All;
 
     /// <summary>A vehicle in its place, moved out of the level's world so that its own scene still shows it.</summary>
     static GameObject Vehicle(GameObject place, Transform level, Mesh model, string name)
