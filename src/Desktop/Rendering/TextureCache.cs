@@ -16,11 +16,15 @@ public static class TextureCache
         public RlTexture texture;
         public int version;
         public long lastUsed;
+        // Never swept: asked for ahead, or asked for again after a sweep (a screen that comes back, not a leftover).
+        public bool kept;
     }
 
     // Process-wide like the GL context it mirrors into: one window per process, used from the render thread only.
     static readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     static readonly List<EngineTexture> stale = new();
+    // Textures swept once; one that is drawn again is kept from then on. Weak, so a texture that is gone goes.
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineTexture, object> swept = new();
     static long _now;
 
     public static int Count => entries.Count;
@@ -57,21 +61,28 @@ public static class TextureCache
         Raylib.SetTextureFilter(t, tex.filterMode == Engine.FilterMode.Point ? TextureFilter.Point
             : tex.mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, tex.wrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
-        entries[tex] = new Entry { texture = t, version = tex.version, lastUsed = _now };
+        entries[tex] = new Entry { texture = t, version = tex.version, lastUsed = _now, kept = swept.TryGetValue(tex, out _) };
         return t;
     }
 
-    /// <summary>Counts a frame; call once per frame before drawing.</summary>
-    public static void BeginFrame() => _now++;
+    /// <summary>Counts a frame and uploads one texture asked for ahead; call once per frame before drawing.</summary>
+    public static void BeginFrame()
+    {
+        _now++;
+        if (!Engine.TexturePreload.TryTake(out var ahead)) return;
+        Get(ahead);
+        entries[ahead].kept = true;
+    }
 
     /// <summary>Frees the copies no frame has used in the last <paramref name="frames"/> frames.</summary>
     public static void Sweep(int frames)
     {
         stale.Clear();
         foreach (var kv in entries)
-            if (kv.Value.lastUsed < _now - frames) stale.Add(kv.Key);
+            if (!kv.Value.kept && kv.Value.lastUsed < _now - frames) stale.Add(kv.Key);
         foreach (var t in stale)
         {
+            swept.AddOrUpdate(t, swept);
             Raylib.UnloadTexture(entries[t].texture);
             entries.Remove(t);
         }
@@ -83,5 +94,6 @@ public static class TextureCache
     {
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.texture);
         entries.Clear();
+        swept.Clear();
     }
 }
