@@ -16,15 +16,13 @@ public static class TextureCache
         public RlTexture texture;
         public int version;
         public long lastUsed;
-        // Never swept: asked for ahead, or asked for again after a sweep (a screen that comes back, not a leftover).
+        // Never swept: asked for ahead by the game (a few pictures a screen shows all at once).
         public bool kept;
     }
 
     // Process-wide like the GL context it mirrors into: one window per process, used from the render thread only.
     static readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     static readonly List<EngineTexture> stale = new();
-    // Textures swept once; one that is drawn again is kept from then on. Weak, so a texture that is gone goes.
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineTexture, object> swept = new();
     static long _now;
 
     public static int Count => entries.Count;
@@ -61,7 +59,7 @@ public static class TextureCache
         Raylib.SetTextureFilter(t, tex.filterMode == Engine.FilterMode.Point ? TextureFilter.Point
             : tex.mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, tex.wrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
-        entries[tex] = new Entry { texture = t, version = tex.version, lastUsed = _now, kept = swept.TryGetValue(tex, out _) };
+        entries[tex] = new Entry { texture = t, version = tex.version, lastUsed = _now };
         return t;
     }
 
@@ -82,7 +80,6 @@ public static class TextureCache
             if (!kv.Value.kept && kv.Value.lastUsed < _now - frames) stale.Add(kv.Key);
         foreach (var t in stale)
         {
-            swept.AddOrUpdate(t, swept);
             Raylib.UnloadTexture(entries[t].texture);
             entries.Remove(t);
         }
@@ -94,6 +91,5 @@ public static class TextureCache
     {
         foreach (var e in entries.Values) Raylib.UnloadTexture(e.texture);
         entries.Clear();
-        swept.Clear();
     }
 }

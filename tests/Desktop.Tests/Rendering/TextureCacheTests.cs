@@ -37,11 +37,6 @@ public class TextureCacheTests
         var again = TextureCache.Get(left);
         Assert.True(again.Id != 0 && TextureCache.Holds(left));
         Assert.Equal((first.Width, first.Height), (again.Width, again.Height));
-
-        // Back after a sweep, so a screen that returns now and then: kept, not uploaded again each time it shows.
-        IdleFrames(100);
-        TextureCache.Sweep(60);
-        Assert.True(TextureCache.Holds(left), "a texture that came back was swept again");
     }
 
     [SkippableFact]
