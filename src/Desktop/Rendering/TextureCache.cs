@@ -16,6 +16,8 @@ public static class TextureCache
         public RlTexture texture;
         public int version;
         public long lastUsed;
+        // Never swept: asked for ahead by the game (a few pictures a screen shows all at once).
+        public bool kept;
     }
 
     // Process-wide like the GL context it mirrors into: one window per process, used from the render thread only.
@@ -61,15 +63,21 @@ public static class TextureCache
         return t;
     }
 
-    /// <summary>Counts a frame; call once per frame before drawing.</summary>
-    public static void BeginFrame() => _now++;
+    /// <summary>Counts a frame and uploads one texture asked for ahead; call once per frame before drawing.</summary>
+    public static void BeginFrame()
+    {
+        _now++;
+        if (!Engine.TexturePreload.TryTake(out var ahead)) return;
+        Get(ahead);
+        entries[ahead].kept = true;
+    }
 
     /// <summary>Frees the copies no frame has used in the last <paramref name="frames"/> frames.</summary>
     public static void Sweep(int frames)
     {
         stale.Clear();
         foreach (var kv in entries)
-            if (kv.Value.lastUsed < _now - frames) stale.Add(kv.Key);
+            if (!kv.Value.kept && kv.Value.lastUsed < _now - frames) stale.Add(kv.Key);
         foreach (var t in stale)
         {
             Raylib.UnloadTexture(entries[t].texture);

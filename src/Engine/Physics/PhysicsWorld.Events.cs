@@ -122,6 +122,9 @@ public sealed partial class PhysicsWorld
             _events.Clear();
             _eventRead = 0;
             _dispatching = false;
+            // The last callback's colliders would otherwise keep an unloaded level alive.
+            _callOther = null;
+            _collision.collider = null!;
         }
     }
 
@@ -194,5 +197,6 @@ public sealed partial class PhysicsWorld
             _callHit = hit;
             _rt.Invoke(c, _controllerHit);
         }
+        _callHit = null;
     }
 }

@@ -81,6 +81,58 @@ public sealed class MeshBuilder
         return m;
     }
 
+    /// <summary>
+    /// The same mesh as <see cref="Faceted"/> of <see cref="ToMesh"/>, made straight from what was added, without
+    /// the smooth copy in between (level loads build hundreds of these).
+    /// </summary>
+    public Mesh ToFacetedMesh(string name = "merged")
+    {
+        int n = 0;
+        foreach (var sub in _submeshes) n += sub.Count;
+        var v = new Vector3[n];
+        var nrm = new Vector3[n];
+        var uv = new Vector2[n];
+        var col = new Color32[n];
+        var m = new Mesh { name = name + " (faceted)", vertices = v, normals = nrm, uv = uv, colors = col };
+        int at = 0;
+        for (int s = 0; s < _submeshes.Count; s++)
+        {
+            var sub = _submeshes[s];
+            int start = at;
+            for (int i = 0; i + 2 < sub.Count; i += 3, at += 3)
+            {
+                int a = sub[i], b = sub[i + 1], c = sub[i + 2];
+                var f = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+                f = f.LengthSquared() > 0 ? Vector3.Normalize(f) : Vector3.UnitY;
+                for (int k = 0; k < 3; k++)
+                {
+                    int src = sub[i + k];
+                    v[at + k] = _vertices[src];
+                    nrm[at + k] = f;
+                    uv[at + k] = _uv[src];
+                    col[at + k] = _colors[src];
+                }
+            }
+            // A trailing partial triangle keeps its slot, as Faceted leaves it.
+            at = start + sub.Count;
+        }
+        var tri = new int[n];
+        for (int i = 0; i < n; i++) tri[i] = i;
+        if (_submeshes.Count == 1) m.triangles = tri;
+        else
+        {
+            int end = n;
+            for (int s = _submeshes.Count - 1; s >= 0; s--)
+            {
+                int count = _submeshes[s].Count;
+                end -= count;
+                m.SetTriangles(tri.AsSpan(end, count).ToArray(), s);
+            }
+        }
+        m.RecalculateBounds();
+        return m;
+    }
+
     public void Clear()
     {
         _vertices.Clear();

@@ -131,17 +131,17 @@ public sealed partial class PrefsStore : IDisposable
         Persist(key, value, delete: false);
     }
 
-    /// <summary>Writes that went to the database file (diagnostics: the benchmark sets frames with one apart).</summary>
+    /// <summary>Writes the database file took (diagnostics: the benchmark sets frames with one apart); a failed one is not counted.</summary>
     public long writeCount { get; private set; }
 
     void Persist(string key, in PrefValue value, bool delete)
     {
         if (_db == null) { WarnIfClosed(key); return; }
-        writeCount++;
         try
         {
             if (delete) _db.Delete(key);
             else _db.Write(key, value);
+            writeCount++;
             if (_unsaved.Count > 0) _unsaved.Remove(key);
             _writeFailing = false;
         }

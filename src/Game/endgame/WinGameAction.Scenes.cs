@@ -152,12 +152,6 @@ public sealed partial class WinGameAction
         PlaySound();
     }
 
-    /// <summary>A prepared scene: a copy at the world origin, under this object.</summary>
-    GameObject? Instantiate(Prefab? template)
-    {
-        if (template == null) return null;
-        var go = template.Instantiate(transform);
-        go.transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        return go;
-    }
+    /// <summary>A prepared scene at the world origin, lent by the shelf until this level goes.</summary>
+    static GameObject? Instantiate(Prefab? template) => EndgameSceneShelf.Take(template);
 }

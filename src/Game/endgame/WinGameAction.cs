@@ -148,6 +148,8 @@ public sealed partial class WinGameAction : Component
     {
         _turnedSky?.SetFloat(SkyRotation, 0f);
         _turnedSky = null;
+        // The prepared scenes outlive the level; the one shown goes back to wait for the next finish.
+        EndgameSceneShelf.PutBack();
     }
 
     /// <summary>The reached step stays; the others slide so that it stands out as the top of a stair.</summary>

@@ -38,4 +38,28 @@ public class TextureCacheTests
         Assert.True(again.Id != 0 && TextureCache.Holds(left));
         Assert.Equal((first.Width, first.Height), (again.Width, again.Height));
     }
+
+    [SkippableFact]
+    public void ATextureAskedForAhead_IsUploadedOnTheNextFrame_AndKept()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        while (Engine.TexturePreload.TryTake(out _)) { }   // what other tests asked for
+        var picture = new Engine.Texture2D(8, 8, "shown later");
+        Engine.TexturePreload.Request(picture);
+        Engine.TexturePreload.Request(picture);
+        Assert.False(TextureCache.Holds(picture));
+
+        TextureCache.BeginFrame();
+        Assert.True(TextureCache.Holds(picture));
+        IdleFrames(100);
+        TextureCache.Sweep(60);
+        Assert.True(TextureCache.Holds(picture), "swept before it was ever shown");
+        // Asked for twice, queued once: nothing more is waiting.
+        Assert.False(Engine.TexturePreload.TryTake(out _));
+    }
+
+    static void IdleFrames(int n)
+    {
+        for (int i = 0; i < n; i++) TextureCache.BeginFrame();
+    }
 }

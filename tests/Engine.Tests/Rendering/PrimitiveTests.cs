@@ -106,6 +106,28 @@ public class PrimitiveTests
     }
 
     [Fact]
+    public void ToFacetedMesh_MatchesFacetingTheMergedMesh()
+    {
+        // Two submeshes, a mirrored part and a tinted one: every array and range must come out as the two-step way.
+        var b = new MeshBuilder()
+            .Add(Primitives.Sphere(1f, 8, 6), new Vector3(2, 0, 0), Color.red)
+            .Add(Primitives.Box(), Matrix4x4.CreateScale(-1, 2, 1) * Matrix4x4.CreateTranslation(-2, 0, 0), Color.blue, submesh: 1)
+            .Add(Primitives.Cylinder(0.5f, 1f, 8), new Vector3(0, 3, 0), Color.green);
+        var expected = MeshBuilder.Faceted(b.ToMesh("set"));
+        var made = b.ToFacetedMesh("set");
+
+        Assert.Equal(expected.name, made.name);
+        Assert.Equal(expected.vertices, made.vertices);
+        Assert.Equal(expected.normals, made.normals);
+        Assert.Equal(expected.uv, made.uv);
+        Assert.Equal(expected.colors, made.colors);
+        Assert.Equal(expected.triangles, made.triangles);
+        Assert.Equal(expected.subMeshCount, made.subMeshCount);
+        for (int s = 0; s < expected.subMeshCount; s++) Assert.Equal(expected.GetSubMesh(s), made.GetSubMesh(s));
+        Assert.Equal(expected.bounds, made.bounds);
+    }
+
+    [Fact]
     public void SetTriangles_KeepsOtherSubmeshes()
     {
         var m = Primitives.Quad();

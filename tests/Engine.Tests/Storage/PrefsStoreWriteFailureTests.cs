@@ -5,7 +5,7 @@ namespace Engine.Tests.Storage;
 public class PrefsStoreWriteFailureTests
 {
     [Fact]
-    public void WritesBlockedByAnotherWriter_StayReadable_AreLoggedOnce_AndFlushSavesThem()
+    public void WritesBlockedByAnotherWriter_StayReadable_AreLoggedOnce_CountOnlyOnceSaved_AndFlushSavesThem()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -13,6 +13,7 @@ public class PrefsStoreWriteFailureTests
         using (var store = PrefsStore.Open(path))
         {
             store.SetInt("gone", 1);
+            Assert.Equal(1, store.writeCount);
             using (var other = new SqliteConnection($"Data Source={path};Pooling=False"))
             {
                 other.Open();
@@ -23,8 +24,11 @@ public class PrefsStoreWriteFailureTests
                 Assert.Equal(1, store.GetInt("a"));
                 Assert.False(store.HasKey("gone"));
                 Assert.Contains(path, Assert.Single(log.Errors));
+                // Nothing reached the file, so nothing counts as a write.
+                Assert.Equal(1, store.writeCount);
             }
             store.Flush();
+            Assert.Equal(3, store.writeCount);
         }
 
         using var reopened = PrefsStore.Open(path);

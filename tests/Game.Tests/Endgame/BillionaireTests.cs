@@ -86,7 +86,7 @@ public class BillionaireTests
         BotUntil(play, "the vehicle's scene shows", () => win.isStartAnimFinal);
 
         Assert.Equal(value, win.numberForceBar);
-        Assert.NotNull(win.transform.Find(scene));
+        Assert.NotNull(GameObject.Find(scene));
         Assert.Same(TemplateStorage.Instance!.skyboxes[sky], RenderSettings.skybox);
         Assert.False(play.World.Game.mainCamera.gameObject.activeSelf);
         Assert.Equal(value == 6, win.ufo!.activeInHierarchy);

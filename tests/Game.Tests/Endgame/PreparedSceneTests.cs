@@ -24,7 +24,7 @@ public class PreparedSceneTests
         int sky = Array.IndexOf(storage.skyboxes, RenderSettings.skybox);
         if (after >= 0) Assert.Equal(after, sky);
         else Assert.InRange(sky, 0, 7);
-        Assert.NotNull(play.Player.winGameAction.transform.Find("EndgamePoor"));
+        Assert.NotNull(GameObject.Find("EndgamePoor"));
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public class PreparedSceneTests
 
         BotUntil(play, "the level ends", () => play.World.State == GameState.END_GAME);
 
-        Assert.NotNull(win.transform.Find(scene));
+        Assert.NotNull(GameObject.Find(scene));
         Assert.Same(TemplateStorage.Instance!.skyboxes[sky], RenderSettings.skybox);
         Assert.False(win.allMap!.activeSelf);
         Assert.False(play.Movement.controller!.enabled);

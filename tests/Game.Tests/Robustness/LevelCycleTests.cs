@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CashJet.Core;
 using CashJet.Runner;
 using CashJet.Util;
@@ -10,7 +11,7 @@ public class LevelCycleTests
     const int Levels = 10, PlayFrames = 600;
 
     [Fact]
-    public void TenLevelsInOneRun_LeaveTheMainScenesRootsAndThePooledCopiesFlat()
+    public void TenLevelsInOneRun_LeaveTheMainScenesRootsAndThePooledCopiesFlat_AndNoLevelLeftBehindAlive()
     {
         using var world = new GameWorld().Boot();
         world.RunUntilLobby();
@@ -20,9 +21,11 @@ public class LevelCycleTests
         // The level's load makes the copies its run will need ahead of play; they wait at the main scene's root.
         int ownRoots = main.rootCount - ObjectPool.LiveCount, mostInUse = 0, madeAtLoad = ObjectPool.MadeCount;
         var others = new List<int>();
+        var left = new List<WeakReference>();
 
         for (int level = 0; level < Levels; level++)
         {
+            left.Add(LevelRoot(world));
             world.Game.StartCurrentLevel();
             for (int i = 0; i < PlayFrames && world.State == GameState.IN_GAME; i++)
             {
@@ -33,7 +36,7 @@ public class LevelCycleTests
             world.Game.IncreaseLevel();
             world.Game.LoadLevel();
             world.RunUntilLobby($"level {level + 2} comes up in the lobby");
-            world.Host.Step(5);
+            for (int i = 0; i < 5; i++) bot.Step(world.Host);
             Assert.Equal(0, ObjectPool.InUseCount());
             // Idle pooled copies wait at the main scene's root; anything else there is left over from a level.
             others.Add(main.rootCount - ObjectPool.LiveCount);
@@ -44,5 +47,17 @@ public class LevelCycleTests
         // A warm pool makes nothing: no more copies than the first load made or were ever out at once, however many
         // levels went by.
         Assert.InRange(ObjectPool.MadeCount, 1, Math.Max(mostInUse, madeAtLoad));
+
+        // Nothing that outlives a level (the physics world's last contact, the bot) may keep one reachable: each
+        // would hold its whole track, character and textures until something else overwrote the reference.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var alive = left.Select((w, i) => (w, i)).Where(x => x.w.IsAlive).Select(x => $"level {x.i + 2}").ToList();
+        Assert.Empty(alive);
     }
+
+    // Apart, so no local of the test itself keeps the level's objects reachable.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference LevelRoot(GameWorld world) => new(world.Level.gameObject);
 }

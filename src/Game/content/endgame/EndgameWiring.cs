@@ -65,7 +65,16 @@ public static class EndgameWiring
         win.endgameDecent = EndgameScenes.Decent;
         win.endgameRich = EndgameScenes.Rich;
         win.endgameBillx = new Prefab?[] { EndgameScenes.Airship, EndgameScenes.Jet, EndgameScenes.Rocket };
+        EndgameSceneShelf.Prebuild([win.endgamePoor, win.endgameDecent, win.endgameRich, .. win.endgameBillx]);
+        EndgameSceneShelf.WarmUp(PaintVictoryPictures);
     }
+
+    // The win screen's status pictures take ~10 MB of scratch to paint and an upload to show: better done in the
+    // lobby than in the frame the win screen opens.
+    static readonly Action PaintVictoryPictures = static () =>
+    {
+        foreach (var picture in VictoryPictures.All) TexturePreload.Request(picture.texture);
+    };
 
     /// <summary>A vehicle in its place, moved out of the level's world so that its own scene still shows it.</summary>
     static GameObject Vehicle(GameObject place, Transform level, Mesh model, string name)

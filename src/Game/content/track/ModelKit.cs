@@ -6,7 +6,11 @@ namespace CashJet.Content;
 /// </summary>
 public sealed class ModelKit
 {
-    readonly MeshBuilder _builder = new();
+    // Builders are reused (their lists keep their size), so a level load does not regrow them for every model.
+    [ThreadStatic] static Stack<MeshBuilder>? t_spare;
+    MeshBuilder? _parts = t_spare is { Count: > 0 } spare ? spare.Pop() : new MeshBuilder();
+
+    MeshBuilder Parts => _parts ?? throw new InvalidOperationException("This model has been built already.");
 
     static readonly Mesh UnitBox = Primitives.Box(1f);
     static readonly Mesh UnitCylinder = Primitives.Cylinder(0.5f, 1f, 12);
@@ -30,7 +34,7 @@ public sealed class ModelKit
     public ModelKit Add(Mesh unit, Vector3 center, Vector3 size, Color color, Vector3 euler)
     {
         var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(euler)) * Matrix4x4.CreateTranslation(center);
-        _builder.Add(unit, m, color);
+        Parts.Add(unit, m, color);
         return this;
     }
 
@@ -42,13 +46,22 @@ public sealed class ModelKit
         if (len < 1e-4f) return this;
         var rot = Quaternion.LookRotation(d / len, MathF.Abs(d.Y) > 0.99f * len ? Vector3.forward : Vector3.up);
         var m = Matrix4x4.CreateScale(thickness, thickness, len) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation((a + b) * 0.5f);
-        _builder.Add(UnitBox, m, color);
+        Parts.Add(UnitBox, m, color);
         return this;
     }
 
     /// <summary>The finished mesh with flat-shaded faces.</summary>
-    public Mesh Build(string name) => MeshBuilder.Faceted(_builder.ToMesh(name));
+    public Mesh Build(string name) => Finish(Parts.ToFacetedMesh(name));
 
     /// <summary>The finished mesh keeping smooth normals (round props).</summary>
-    public Mesh BuildSmooth(string name) => _builder.ToMesh(name);
+    public Mesh BuildSmooth(string name) => Finish(Parts.ToMesh(name));
+
+    Mesh Finish(Mesh made)
+    {
+        var parts = Parts;
+        _parts = null;
+        parts.Clear();
+        (t_spare ??= new Stack<MeshBuilder>()).Push(parts);
+        return made;
+    }
 }

@@ -28,6 +28,13 @@ internal sealed class BotHazards
     public readonly List<Hazard> items = new();
     public LevelManager? level;
 
+    /// <summary>Lets go of a level that has been left, so the bot keeps none of it alive.</summary>
+    public void Forget()
+    {
+        level = null;
+        items.Clear();
+    }
+
     public void Scan(LevelManager level)
     {
         this.level = level;
