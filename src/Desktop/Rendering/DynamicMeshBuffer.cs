@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineColor32 = Engine.Color32;
 using RlMesh = Raylib_cs.Mesh;
@@ -10,13 +11,20 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class DynamicMeshBuffer : IDisposable
 {
-    RlMesh _mesh;
-    bool _loaded;
-    int _vertexCapacity, _indexCapacity;
-    Vector3[] _pos = Array.Empty<Vector3>(), _nrm = Array.Empty<Vector3>();
-    Vector2[] _uv = Array.Empty<Vector2>();
-    EngineColor32[] _col = Array.Empty<EngineColor32>();
-    ushort[] _idx = Array.Empty<ushort>();
+    // Each upload goes to the next of a few GPU copies: rewriting the copy the previous frame drew from would make
+    // the driver wait until that frame is finished.
+    const int Copies = 3;
+    readonly RlMesh[] _mesh = new RlMesh[Copies];
+    readonly bool[] _loaded = new bool[Copies];
+    readonly int[] _vertexCapacity = new int[Copies], _indexCapacity = new int[Copies];
+    int _copy;
+    // Staging in native memory: buffers this size would land on the large-object heap, which only a full
+    // collection frees.
+    Vector3* _pos, _nrm;
+    Vector2* _uv;
+    EngineColor32* _col;
+    ushort* _idx;
+    int _vertexRoom, _indexRoom;
     int _vertices, _indices;
 
     public int VertexCount => _vertices;
@@ -32,46 +40,53 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         out Span<EngineColor32> col, out Span<ushort> idx)
     {
         int v = _vertices, i = _indices;
-        if (v + vertices > _pos.Length) Grow(ref _pos, ref _nrm, ref _uv, ref _col, v + vertices);
-        if (i + indices > _idx.Length) Array.Resize(ref _idx, Math.Max(i + indices, _idx.Length * 2));
+        if (v + vertices > _vertexRoom)
+        {
+            int n = Math.Min(GpuMeshUpload.MaxVertices, Math.Max(v + vertices, Math.Max(1024, _vertexRoom * 2)));
+            _pos = (Vector3*)NativeMemory.Realloc(_pos, (nuint)(n * sizeof(Vector3)));
+            _nrm = (Vector3*)NativeMemory.Realloc(_nrm, (nuint)(n * sizeof(Vector3)));
+            _uv = (Vector2*)NativeMemory.Realloc(_uv, (nuint)(n * sizeof(Vector2)));
+            _col = (EngineColor32*)NativeMemory.Realloc(_col, (nuint)(n * sizeof(EngineColor32)));
+            _vertexRoom = n;
+        }
+        if (i + indices > _indexRoom)
+        {
+            int n = Math.Max(i + indices, Math.Max(3072, _indexRoom * 2));
+            _idx = (ushort*)NativeMemory.Realloc(_idx, (nuint)(n * sizeof(ushort)));
+            _indexRoom = n;
+        }
         _vertices += vertices;
         _indices += indices;
-        pos = _pos.AsSpan(v, vertices);
-        nrm = _nrm.AsSpan(v, vertices);
-        uv = _uv.AsSpan(v, vertices);
-        col = _col.AsSpan(v, vertices);
-        idx = _idx.AsSpan(i, indices);
+        pos = new Span<Vector3>(_pos + v, vertices);
+        nrm = new Span<Vector3>(_nrm + v, vertices);
+        uv = new Span<Vector2>(_uv + v, vertices);
+        col = new Span<EngineColor32>(_col + v, vertices);
+        idx = new Span<ushort>(_idx + i, indices);
         return v;
-    }
-
-    static void Grow(ref Vector3[] pos, ref Vector3[] nrm, ref Vector2[] uv, ref EngineColor32[] col, int need)
-    {
-        int n = Math.Min(GpuMeshUpload.MaxVertices, Math.Max(need, Math.Max(1024, pos.Length * 2)));
-        Array.Resize(ref pos, n);
-        Array.Resize(ref nrm, n);
-        Array.Resize(ref uv, n);
-        Array.Resize(ref col, n);
     }
 
     /// <summary>Uploads what was filled and returns the mesh to draw (its triangle count set to it).</summary>
     public RlMesh Upload()
     {
-        if (!_loaded || _vertices > _vertexCapacity || _indices > _indexCapacity) Recreate();
-        fixed (Vector3* p = _pos) Raylib.UpdateMeshBuffer(_mesh, RlMesh.VboIdIndexVertices, p, _vertices * 12, 0);
-        fixed (Vector2* t = _uv) Raylib.UpdateMeshBuffer(_mesh, RlMesh.VboIdIndexTexCoords, t, _vertices * 8, 0);
-        fixed (Vector3* n = _nrm) Raylib.UpdateMeshBuffer(_mesh, RlMesh.VboIdIndexNormals, n, _vertices * 12, 0);
-        fixed (EngineColor32* c = _col) Raylib.UpdateMeshBuffer(_mesh, RlMesh.VboIdIndexColors, c, _vertices * 4, 0);
-        fixed (ushort* i = _idx) Raylib.UpdateMeshBuffer(_mesh, RlMesh.VboIdIndexIndices, i, _indices * 2, 0);
-        var m = _mesh;
+        _copy = (_copy + 1) % Copies;
+        int k = _copy;
+        if (!_loaded[k] || _vertices > _vertexCapacity[k] || _indices > _indexCapacity[k]) Recreate(k);
+        var mesh = _mesh[k];
+        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, _pos, _vertices * 12, 0);
+        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, _uv, _vertices * 8, 0);
+        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexNormals, _nrm, _vertices * 12, 0);
+        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, _col, _vertices * 4, 0);
+        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexIndices, _idx, _indices * 2, 0);
+        var m = mesh;
         m.TriangleCount = _indices / 3;
         return m;
     }
 
-    void Recreate()
+    void Recreate(int k)
     {
-        if (_loaded) Raylib.UnloadMesh(_mesh);
-        int vc = Math.Min(GpuMeshUpload.MaxVertices, Math.Max(_vertices, _vertexCapacity * 2));
-        int ic = Math.Max(_indices, _indexCapacity * 2);
+        if (_loaded[k]) Raylib.UnloadMesh(_mesh[k]);
+        int vc = Math.Min(GpuMeshUpload.MaxVertices, Math.Max(_vertices, _vertexCapacity[k] * 2));
+        int ic = Math.Max(_indices, _indexCapacity[k] * 2);
         var m = new RlMesh { VertexCount = vc, TriangleCount = ic / 3 };
         m.Vertices = (float*)Raylib.MemAlloc((uint)(vc * 12));
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 8));
@@ -84,15 +99,24 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         new Span<byte>(m.Colors, vc * 4).Clear();
         new Span<ushort>(m.Indices, Math.Max(3, ic)).Clear();
         Raylib.UploadMesh(ref m, true);
-        _mesh = m;
-        _vertexCapacity = vc;
-        _indexCapacity = ic;
-        _loaded = true;
+        _mesh[k] = m;
+        _vertexCapacity[k] = vc;
+        _indexCapacity[k] = ic;
+        _loaded[k] = true;
     }
 
     public void Dispose()
     {
-        if (_loaded) Raylib.UnloadMesh(_mesh);
-        _loaded = false;
+        for (int k = 0; k < Copies; k++)
+        {
+            if (_loaded[k]) Raylib.UnloadMesh(_mesh[k]);
+            _loaded[k] = false;
+        }
+        NativeMemory.Free(_pos); NativeMemory.Free(_nrm); NativeMemory.Free(_uv); NativeMemory.Free(_col); NativeMemory.Free(_idx);
+        _pos = _nrm = null;
+        _uv = null;
+        _col = null;
+        _idx = null;
+        _vertexRoom = _indexRoom = 0;
     }
 }
