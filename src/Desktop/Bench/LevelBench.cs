@@ -55,6 +55,7 @@ public static class LevelBench
             var times = new FrameTimes(blockFrames * Blocks);
             var bare = new FrameTimes(blockFrames * Blocks);
             var ratios = new List<double>();
+            List<double> mergeCpu = new(), mergeFrame = new();
             var prefs = rt.Services.prefs;
             var writing = new FrameTimes(blockFrames * Blocks);
             var quiet = new FrameTimes(blockFrames * Blocks);
@@ -83,6 +84,21 @@ public static class LevelBench
                 }
                 (gcs0, gcs1, gcs2) = (gcs0 + GC.CollectionCount(0) - g0, gcs1 + GC.CollectionCount(1) - g1, gcs2 + GC.CollectionCount(2) - g2);
                 if (game.Count == 0) break;
+                // The same game with every moving mesh drawn on its own, to show what merging them buys.
+                var alone = new FrameTimes(blockFrames);
+                scene.MergeMovingMeshes = false;
+                for (int i = 0; i < blockFrames && InGame(); i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    Frame(rt, session, scene, ui, out long submitted);
+                    alone.Add(Ms(submitted - t0), Ms(Stopwatch.GetTimestamp() - t0), 0);
+                }
+                scene.MergeMovingMeshes = true;
+                if (alone.Count > 0)
+                {
+                    mergeCpu.Add(game.CpuPercentile(50) / alone.CpuPercentile(50));
+                    mergeFrame.Add(game.FramePercentile(50) / alone.FramePercentile(50));
+                }
                 var cam = rt.Rendering.mainCamera;
                 if (cam == null) continue;
                 var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.projectionMatrix);
@@ -114,6 +130,8 @@ public static class LevelBench
             Console.WriteLine(string.Create(inv, $"store {writing.Count} frames wrote to it: cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms | {quiet.Count} frames did not: cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
             if (ratios.Count > 0)
                 Console.WriteLine($"ratio of block cpu medians (min / median / max over {ratios.Count} blocks)  {BenchRunner.Spread(ratios)}");
+            if (mergeCpu.Count > 0)
+                Console.WriteLine($"moving meshes merged / each drawn alone, interleaved blocks of the same game  cpu {BenchRunner.Spread(mergeCpu)} | frame {BenchRunner.Spread(mergeFrame)}");
             return 0;
         }
         finally
