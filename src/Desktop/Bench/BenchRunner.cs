@@ -59,8 +59,10 @@ public static class BenchRunner
         var bare = new FrameTimes(blockFrames * Blocks);
         var cpuRatios = new double[Blocks];
         var frameRatios = new double[Blocks];
-        int drawCalls, bareCalls;
-        SceneRenderStats stats;
+        var mergeCpu = new double[Blocks];
+        var mergeFrame = new double[Blocks];
+        int drawCalls = 0, bareCalls;
+        SceneRenderStats stats = default;
         int gen0, gen1, gen2;
         double stepBytes;
         int uiCalls, uiDrawn;
@@ -101,13 +103,24 @@ public static class BenchRunner
                 }
                 cpuRatios[b] = e.CpuPercentile(50) / r.CpuPercentile(50);
                 frameRatios[b] = e.FramePercentile(50) / r.FramePercentile(50);
+                (drawCalls, stats) = (scene.DrawCalls, scene.Stats);
+                // The same engine with every moving mesh drawn on its own, to show what merging them buys.
+                var alone = new FrameTimes(blockFrames);
+                scene.MergeMovingMeshes = false;
+                for (int i = 0; i < blockFrames; i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    EngineFrame(rt, scene, ui, out long t1);
+                    alone.Add(Ms(t1 - t0), Ms(Stopwatch.GetTimestamp() - t0), 0);
+                }
+                scene.MergeMovingMeshes = true;
+                mergeCpu[b] = e.CpuPercentile(50) / alone.CpuPercentile(50);
+                mergeFrame[b] = e.FramePercentile(50) / alone.FramePercentile(50);
             }
             (gen0, gen1, gen2) = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
             stepBytes = _stepBytes / (double)engine.Count;
-            drawCalls = scene.DrawCalls;
             uiCalls = ui.DrawCalls;
             uiDrawn = ui.GraphicsDrawn;
-            stats = scene.Stats;
             fallback = scene.UsingFallbackShader;
             bareCalls = loop.DrawCalls;
         }
@@ -119,6 +132,7 @@ public static class BenchRunner
         sb.AppendLine(inv, $"engine  cpu p50 {engine.CpuPercentile(50):F2} ms  p99 {engine.CpuPercentile(99):F2} ms | frame p50 {engine.FramePercentile(50):F2} ms  p99 {engine.FramePercentile(99):F2} ms | draw calls {drawCalls} 3D + {uiCalls} UI (static chunks {stats.staticChunksDrawn}, moving {stats.dynamicDrawn}, culled {stats.culled}) | alloc {engine.BytesPerFrame:F1} B/frame (max {engine.MaxBytes}; {stepBytes:F1} in Runtime.Step, {engine.BytesPerFrame - stepBytes:F1} in drawing) | GCs gen0 {gen0} gen1 {gen1} gen2 {gen2}");
         sb.AppendLine(inv, $"bare    cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | draw calls {bareCalls} 3D + {uiCalls} UI (the same UI renderer) | alloc {bare.BytesPerFrame:F1} B/frame");
         sb.AppendLine(inv, $"ratio of block medians (min / median / max over {Blocks} blocks)  cpu {Spread(cpuRatios)} | frame {Spread(frameRatios)}");
+        sb.AppendLine(inv, $"moving meshes merged / each drawn alone, interleaved blocks of the same engine  cpu {Spread(mergeCpu)} | frame {Spread(mergeFrame)}");
         return sb.ToString().TrimEnd();
     }
 

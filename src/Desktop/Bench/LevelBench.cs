@@ -55,11 +55,13 @@ public static class LevelBench
             var times = new FrameTimes(blockFrames * Blocks);
             var bare = new FrameTimes(blockFrames * Blocks);
             var ratios = new List<double>();
+            List<double> mergeCpu = new(), mergeFrame = new();
             var prefs = rt.Services.prefs;
             var writing = new FrameTimes(blockFrames * Blocks);
             var quiet = new FrameTimes(blockFrames * Blocks);
             int gcs0 = 0, gcs1 = 0, gcs2 = 0, maxCalls = 0, bareCalls = 0;
             long bareTriangles = 0;
+            var passes = new PassBreakdown();
             using var shader = new SurfaceShader();
             // Game blocks alternate with a bare loop drawing what the game's camera saw at the block's end.
             for (int block = 0; block < Blocks && InGame(); block++)
@@ -71,8 +73,9 @@ public static class LevelBench
                     long bytes = GC.GetAllocatedBytesForCurrentThread();
                     long writes = prefs.writeCount;
                     long t0 = Stopwatch.GetTimestamp();
-                    Frame(rt, session, scene, ui, out long submitted);
+                    Frame(rt, session, scene, ui, out long submitted, out long stepTicks, out long uiTicks);
                     long t2 = Stopwatch.GetTimestamp();
+                    passes.Add(stepTicks, scene.Stats, uiTicks, submitted - t0);
                     long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                     times.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
                     game.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
@@ -81,6 +84,21 @@ public static class LevelBench
                 }
                 (gcs0, gcs1, gcs2) = (gcs0 + GC.CollectionCount(0) - g0, gcs1 + GC.CollectionCount(1) - g1, gcs2 + GC.CollectionCount(2) - g2);
                 if (game.Count == 0) break;
+                // The same game with every moving mesh drawn on its own, to show what merging them buys.
+                var alone = new FrameTimes(blockFrames);
+                scene.MergeMovingMeshes = false;
+                for (int i = 0; i < blockFrames && InGame(); i++)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    Frame(rt, session, scene, ui, out long submitted);
+                    alone.Add(Ms(submitted - t0), Ms(Stopwatch.GetTimestamp() - t0), 0);
+                }
+                scene.MergeMovingMeshes = true;
+                if (alone.Count > 0)
+                {
+                    mergeCpu.Add(game.CpuPercentile(50) / alone.CpuPercentile(50));
+                    mergeFrame.Add(game.FramePercentile(50) / alone.FramePercentile(50));
+                }
                 var cam = rt.Rendering.mainCamera;
                 if (cam == null) continue;
                 var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.projectionMatrix);
@@ -107,10 +125,13 @@ public static class LevelBench
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(inv, $"cashjet level benchmark: {Asked(options)}, {times.Count} frames in game at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, in {ratios.Count} blocks interleaved with a bare loop"));
             Console.WriteLine(string.Create(inv, $"game  cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {gcs0} gen1 {gcs1} gen2 {gcs2}"));
+            Console.WriteLine($"where the game's cpu goes: {passes}");
             Console.WriteLine(string.Create(inv, $"bare  cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | the visible triangles ({bareTriangles} in the last block) in {bareCalls} 3D calls, and the same UI"));
             Console.WriteLine(string.Create(inv, $"store {writing.Count} frames wrote to it: cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms | {quiet.Count} frames did not: cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
             if (ratios.Count > 0)
                 Console.WriteLine($"ratio of block cpu medians (min / median / max over {ratios.Count} blocks)  {BenchRunner.Spread(ratios)}");
+            if (mergeCpu.Count > 0)
+                Console.WriteLine($"moving meshes merged / each drawn alone, interleaved blocks of the same game  cpu {BenchRunner.Spread(mergeCpu)} | frame {BenchRunner.Spread(mergeFrame)}");
             return 0;
         }
         finally
@@ -125,17 +146,26 @@ public static class LevelBench
     internal static bool InGame() => CashJet.Core.GameManager.Instance is { } gm && !gm.IsLevelLoading
         && gm.GameStateController.CurrentGameState == CashJet.Core.GameState.IN_GAME;
 
-    internal static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted)
+    internal static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted) =>
+        Frame(rt, session, scene, ui, out submitted, out _, out _);
+
+    internal static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted,
+        out long stepTicks, out long uiTicks)
     {
+        long t0 = Stopwatch.GetTimestamp();
         rt.InputState.BeginFrame();
         session.BeforeStep();
         rt.Step(1f / 60f);
         session.AfterStep();
+        long t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         scene.Draw();
+        long t2 = Stopwatch.GetTimestamp();
         ui.Draw();
         submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        stepTicks = t1 - t0;
+        uiTicks = submitted - t2;
     }
 
     internal static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

@@ -12,9 +12,13 @@ internal sealed unsafe class QuadBuffer : IDisposable
 {
     public const int MaxQuads = GpuMeshUpload.MaxVertices / 4;
 
-    RlMesh _mesh;
-    bool _loaded;
-    int _capacity;
+    // Each upload goes to the next of a few GPU copies: rewriting the copy the previous frame drew from would make
+    // the driver wait until that frame is finished.
+    const int Copies = 3;
+    readonly RlMesh[] _mesh = new RlMesh[Copies];
+    readonly bool[] _loaded = new bool[Copies];
+    readonly int[] _capacity = new int[Copies];
+    int _copy;
     Vector3[] _pos = Array.Empty<Vector3>();
     Vector2[] _uv = Array.Empty<Vector2>();
     EngineColor32[] _col = Array.Empty<EngineColor32>();
@@ -48,20 +52,23 @@ internal sealed unsafe class QuadBuffer : IDisposable
     /// <summary>Uploads this frame's quads and returns the mesh to draw (its triangle count set to what was filled).</summary>
     public RlMesh Upload()
     {
-        if (_count > _capacity || !_loaded) Recreate(Math.Max(_count, Math.Min(MaxQuads, 256)));
+        _copy = (_copy + 1) % Copies;
+        int k = _copy;
+        if (_count > _capacity[k] || !_loaded[k]) Recreate(k, Math.Max(_count, Math.Min(MaxQuads, 256)));
         int vc = _count * 4;
-        fixed (Vector3* p = _pos) Raylib.UpdateMeshBuffer(_mesh, 0, p, vc * 12, 0);
-        fixed (Vector2* t = _uv) Raylib.UpdateMeshBuffer(_mesh, 1, t, vc * 8, 0);
-        fixed (EngineColor32* c = _col) Raylib.UpdateMeshBuffer(_mesh, 3, c, vc * 4, 0);
-        var m = _mesh;
+        var mesh = _mesh[k];
+        fixed (Vector3* p = _pos) Raylib.UpdateMeshBuffer(mesh, 0, p, vc * 12, 0);
+        fixed (Vector2* t = _uv) Raylib.UpdateMeshBuffer(mesh, 1, t, vc * 8, 0);
+        fixed (EngineColor32* c = _col) Raylib.UpdateMeshBuffer(mesh, 3, c, vc * 4, 0);
+        var m = mesh;
         m.TriangleCount = _count * 2;
         return m;
     }
 
-    void Recreate(int quads)
+    void Recreate(int k, int quads)
     {
-        if (_loaded) Raylib.UnloadMesh(_mesh);
-        quads = Math.Min(MaxQuads, Math.Max(quads, _capacity * 2));
+        if (_loaded[k]) Raylib.UnloadMesh(_mesh[k]);
+        quads = Math.Min(MaxQuads, Math.Max(quads, _capacity[k] * 2));
         int vc = quads * 4;
         var m = new RlMesh { VertexCount = vc, TriangleCount = quads * 2 };
         m.Vertices = (float*)Raylib.MemAlloc((uint)(vc * 12));
@@ -82,14 +89,17 @@ internal sealed unsafe class QuadBuffer : IDisposable
             idx[i + 3] = (ushort)v; idx[i + 4] = (ushort)(v + 3); idx[i + 5] = (ushort)(v + 2);
         }
         Raylib.UploadMesh(ref m, true);
-        _mesh = m;
-        _capacity = quads;
-        _loaded = true;
+        _mesh[k] = m;
+        _capacity[k] = quads;
+        _loaded[k] = true;
     }
 
     public void Dispose()
     {
-        if (_loaded) Raylib.UnloadMesh(_mesh);
-        _loaded = false;
+        for (int k = 0; k < Copies; k++)
+        {
+            if (_loaded[k]) Raylib.UnloadMesh(_mesh[k]);
+            _loaded[k] = false;
+        }
     }
 }

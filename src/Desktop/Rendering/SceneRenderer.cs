@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Desktop.Shell;
 using Engine;
 using Raylib_cs;
@@ -12,9 +13,12 @@ public struct SceneRenderStats
     public int staticBatches;
     public int staticChunksDrawn;
     public int dynamicDrawn;
+    public int dynamicMerged;
     public int culled;
     public int transparentDrawn;
     public int particleSystems;
+    // Stopwatch ticks spent submitting each pass, for the benchmark's breakdown.
+    public long collectTicks, staticTicks, opaqueTicks, skyTicks, blendedTicks;
 }
 
 /// <summary>
@@ -31,6 +35,7 @@ public sealed partial class SceneRenderer : IDisposable
     readonly GpuMeshCache _meshes = new();
     readonly StaticBatchPlanner _planner = new();
     readonly StaticBatcher _batcher = new();
+    readonly DynamicBatcher _dynamic = new();
     readonly SkyPass _sky = new();
     readonly ParticlePass _particles = new();
     readonly BlobShadowPass _shadows = new();
@@ -79,9 +84,11 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls => _stats.drawCalls;
-    /// <summary>GPU meshes alive: cached copies of engine meshes and merged static chunks.</summary>
-    public int MeshesAlive => _meshes.Count + _batcher.ChunkCount;
+    /// <summary>GPU meshes alive: cached copies of engine meshes, merged static chunks and the buffers of merged moving meshes.</summary>
+    public int MeshesAlive => _meshes.Count + _batcher.ChunkCount + _dynamic.BufferCount;
     public SceneRenderStats Stats => _stats;
+    /// <summary>Small moving opaque meshes that share a material go into one draw; off, each is drawn on its own.</summary>
+    internal bool MergeMovingMeshes { get; set; } = true;
     /// <summary>True when the surface shader failed and raylib's default shader draws everything.</summary>
     public bool UsingFallbackShader => _shader.IsFallback;
 
@@ -121,11 +128,17 @@ public sealed partial class SceneRenderer : IDisposable
             if (sky != null && !skyLast) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
 
             Rlgl.DisableColorBlend();
+            long t0 = Stopwatch.GetTimestamp();
             CollectRenderers(world, frustum, camPos, fwd, mask);
+            long t1 = Stopwatch.GetTimestamp();
             DrawStaticBatches(frustum, mask);
+            long t2 = Stopwatch.GetTimestamp();
             DrawOpaque();
+            long t3 = Stopwatch.GetTimestamp();
             // After the opaque scene, so only the uncovered pixels run the sky's shader.
             if (sky != null && skyLast) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
+            long t4 = Stopwatch.GetTimestamp();
+            (_stats.collectTicks, _stats.staticTicks, _stats.opaqueTicks, _stats.skyTicks) = (t1 - t0, t2 - t1, t3 - t2, t4 - t3);
 
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
@@ -134,6 +147,7 @@ public sealed partial class SceneRenderer : IDisposable
             _stats.drawCalls += _particles.Draw(world, frustum, right, up, mask, _frame, _shader);
             Rlgl.SetBlendMode(BlendMode.Alpha);
             _stats.drawCalls += _texts.Draw(world, frustum, mask, _frame, _shader);
+            _stats.blendedTicks = Stopwatch.GetTimestamp() - t4;
         }
         finally
         {
@@ -152,6 +166,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (_frame % 300 == 0)
         {
             _meshes.Sweep(_frame - 600);
+            _dynamic.Sweep(_frame - 600);
             _particles.Sweep(_frame - 600);
             _texts.Sweep(_frame - 600);
             TextureCache.Sweep(600);
@@ -231,19 +246,34 @@ public sealed partial class SceneRenderer : IDisposable
 
     void DrawOpaque()
     {
+        _dynamic.Begin(_frame);
         for (int i = 0; i < _opaque.Count; i++)
         {
             var r = _opaque[i];
             var mesh = r.drawnMesh!;
-            var entry = _meshes.Get(mesh, _frame);
             var world = r.transform.localToWorldMatrix;
-            bool mirrored = world.GetDeterminant() < 0f;
-            var model = Matrix4x4.Transpose(world);
-            if (mirrored) Rlgl.SetCullFace(0);
-            for (int s = 0; s < entry.submeshes.Length; s++)
+            GpuMeshCache.Entry? entry = null;
+            bool mirrored = false, alone = false;
+            Matrix4x4 model = default;
+            int subs = mesh.subMeshCount;
+            for (int s = 0; s < subs; s++)
             {
                 var mat = MaterialOf(r, s);
                 if (mat.isTransparent || mat.kind == ShaderKind.Sky) continue;
+                if (MergeMovingMeshes && DynamicBatcher.Accepts(r, mesh, mat))
+                {
+                    _dynamic.Add(r, mesh, s, mat, world);
+                    continue;
+                }
+                if (entry == null)
+                {
+                    entry = _meshes.Get(mesh, _frame);
+                    mirrored = world.GetDeterminant() < 0f;
+                    model = Matrix4x4.Transpose(world);
+                }
+                if (s >= entry.submeshes.Length) continue;
+                if (mirrored && !alone) Rlgl.SetCullFace(0);
+                alone = true;
                 var p = SurfaceResolve.For(mat, r.propertyBlock, _shader);
                 var parts = entry.submeshes[s];
                 for (int c = 0; c < parts.Length; c++)
@@ -252,9 +282,11 @@ public sealed partial class SceneRenderer : IDisposable
                     _stats.drawCalls++;
                 }
             }
-            if (mirrored) Rlgl.SetCullFace(1);
+            if (mirrored && alone) Rlgl.SetCullFace(1);
             _stats.dynamicDrawn++;
         }
+        _stats.drawCalls += _dynamic.Draw(_shader);
+        _stats.dynamicMerged = _dynamic.Merged;
     }
 
     void DrawTransparent()
@@ -297,6 +329,7 @@ public sealed partial class SceneRenderer : IDisposable
         _particles.Dispose();
         _sky.Dispose();
         _batcher.Dispose();
+        _dynamic.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
@@ -24,6 +25,22 @@ internal sealed class StaticBatcher : IDisposable
     readonly List<EngineColor32> _c = new();
     readonly List<int> _i = new();
     int _stamp;
+    static readonly Comparison<Batch> ByState = CompareState;
+
+    static int CompareState(Batch a, Batch b)
+    {
+        StaticBatchKey x = a.group.key, y = b.group.key;
+        int c = RuntimeHelpers.GetHashCode(x.material).CompareTo(RuntimeHelpers.GetHashCode(y.material));
+        if (c != 0) return c;
+        c = (x.texture == null ? 0 : RuntimeHelpers.GetHashCode(x.texture)).CompareTo(y.texture == null ? 0 : RuntimeHelpers.GetHashCode(y.texture));
+        if (c != 0) return c;
+        c = x.bakedColor.CompareTo(y.bakedColor);
+        if (c != 0) return c;
+        c = x.cellZ.CompareTo(y.cellZ);
+        if (c != 0) return c;
+        c = x.cellX.CompareTo(y.cellX);
+        return c != 0 ? c : x.cellY.CompareTo(y.cellY);
+    }
 
     public List<Batch> Batches => _batches;
     public int ChunkCount { get; private set; }
@@ -32,6 +49,7 @@ internal sealed class StaticBatcher : IDisposable
     public void Sync(StaticBatchPlanner planner)
     {
         _stamp++;
+        bool changed = false;
         foreach (var g in planner.Groups)
         {
             if (!_byGroup.TryGetValue(g, out var b))
@@ -39,6 +57,7 @@ internal sealed class StaticBatcher : IDisposable
                 b = new Batch { group = g };
                 _byGroup[g] = b;
                 _batches.Add(b);
+                changed = true;
             }
             b.seen = _stamp;
             if (g.dirty)
@@ -55,7 +74,10 @@ internal sealed class StaticBatcher : IDisposable
             _byGroup.Remove(b.group);
             _batches[i] = _batches[^1];
             _batches.RemoveAt(_batches.Count - 1);
+            changed = true;
         }
+        // Neighbours in the list share a material and texture, so consecutive draws change as little state as possible.
+        if (changed && _batches.Count > 1) _batches.Sort(ByState);
         int chunks = 0;
         foreach (var b in _batches) chunks += b.chunks.Count;
         ChunkCount = chunks;

@@ -1,0 +1,34 @@
+using System.Globalization;
+using Desktop.Rendering;
+
+namespace Desktop.Bench;
+
+/// <summary>Where the game's CPU frame goes, summed over the measured frames: step, each scene pass, the UI.</summary>
+internal sealed class PassBreakdown
+{
+    long _step, _collect, _static, _opaque, _sky, _blended, _ui, _total;
+    int _frames;
+
+    public void Add(long stepTicks, in SceneRenderStats s, long uiTicks, long totalTicks)
+    {
+        _step += stepTicks;
+        _collect += s.collectTicks;
+        _static += s.staticTicks;
+        _opaque += s.opaqueTicks;
+        _sky += s.skyTicks;
+        _blended += s.blendedTicks;
+        _ui += uiTicks;
+        _total += totalTicks;
+        _frames++;
+    }
+
+    public override string ToString()
+    {
+        if (_frames == 0 || _total == 0) return "no frames";
+        string Part(string name, long t) => string.Create(CultureInfo.InvariantCulture,
+            $"{name} {LevelBench.Ms(t) / _frames:F2} ms ({t * 100.0 / _total:F0} %)");
+        long rest = _total - _step - _collect - _static - _opaque - _sky - _blended - _ui;
+        return string.Join(" | ", Part("step", _step), Part("collect", _collect), Part("static", _static), Part("dynamic", _opaque),
+            Part("sky", _sky), Part("blended", _blended), Part("ui", _ui), Part("other", rest));
+    }
+}
