@@ -85,6 +85,10 @@ public sealed class EndgameSceneShelf : Component
         }
     }
 
+    /// <summary>Whether nothing asked for is left to build (the game's start-up cover and the lobby give it the frames).</summary>
+    public static bool IsSettled => Runtime.Current.State.Get<EndgameSceneShelf>() is not { destroyed: false } shelf
+                                    || (shelf._wanted.Count == 0 && shelf._warmUps.Count == 0);
+
     /// <summary>Copies built so far (tests and diagnostics: it stops rising once each scene has been built).</summary>
     public static int BuiltCount => Runtime.Current.State.Get<EndgameSceneShelf>()?._copies.Count ?? 0;
 

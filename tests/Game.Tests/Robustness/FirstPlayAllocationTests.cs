@@ -1,4 +1,5 @@
 using CashJet.Content;
+using CashJet.Endgame;
 using Game.Tests.Levels;
 using Game.Tests.Support;
 using Xunit.Abstractions;
@@ -36,8 +37,11 @@ public sealed class FirstPlayAllocationTests(ITestOutputHelper output)
             p.Bot.ApplyInput(input);
             rt.Step(p.World.Host.FrameTime);
         }
-        // The bot looks the level over in the lobby, where a player waits too.
+        // The bot looks the level over in the lobby, where a player waits too (behind the start-up cover the
+        // finishing scenes get built a frame each; they are the finish's, not the run's).
         Frame();
+        for (int i = 0; i < 60 && !EndgameSceneShelf.IsSettled; i++) Frame();
+        Assert.True(EndgameSceneShelf.IsSettled, "the finishing scenes were still being built after 60 lobby frames");
         p.World.Game.StartCurrentLevel();
 
         long bytes = 0;
