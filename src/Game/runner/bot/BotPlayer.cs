@@ -156,7 +156,7 @@ public sealed partial class BotPlayer
         if (ev.isTouchNyc && !ev.isGameOver) TapNycChoice(ev);
         if (ev.isGameOver || ev.isTouchNyc || ev.isTouchCasino) return Finger.Up;
         // The settings panel is the player's: the bot never presses while it is up.
-        if (GameManager.Instance.uiController.UISetting.IsShow) return Finger.Up;
+        if (GameManager.Instance?.uiController.UISetting.IsShow == true) return Finger.Up;
 
         // A frozen game waits for a touch: the tutorial stops and the win area.
         if (Time.timeScale == 0f)
