@@ -80,18 +80,13 @@ public sealed partial class BotPlayer
     // Runs a look-up of the game's state with this bot's engine current.
     T Under<T>(Func<T> f)
     {
-        var previous = Runtime.Current;
-        Runtime.Current = _runtime;
-        try { return f(); }
-        finally { Runtime.Current = previous; }
+        using (_runtime.MakeCurrent()) return f();
     }
 
     /// <summary>What the finger should do in the coming frame.</summary>
     public Finger Decide()
     {
-        var previous = Runtime.Current;
-        Runtime.Current = _runtime;
-        try
+        using (_runtime.MakeCurrent())
         {
             var finger = DecideNow();
             // A stop that waits for a new touch needs the finger up for one frame first.
@@ -101,10 +96,6 @@ public sealed partial class BotPlayer
                 finger = Finger.Up;
             }
             return finger;
-        }
-        finally
-        {
-            Runtime.Current = previous;
         }
     }
 
