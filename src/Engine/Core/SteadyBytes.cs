@@ -1,7 +1,7 @@
-namespace Game.Tests.Support;
+namespace Engine;
 
 /// <summary>
-/// Bytes a steady stretch of play allocates on the calling thread. The window is played again and again until
+/// Bytes a steady stretch of play allocates on the calling thread (for tests and benchmarks of steady frames). The window is played again and again until
 /// two in a row allocate nothing (first uses, late arrivals and pools growing to size are over), at most
 /// <paramref name="maxWindows"/> times; the result is the last two windows' bytes. A frame that allocates every
 /// time, or in every other window, never comes out at zero.
