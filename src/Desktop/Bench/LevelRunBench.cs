@@ -71,13 +71,13 @@ public static class LevelRunBench
                 }
                 var span = new Span
                 {
-                    display = GameManager.Instance!.DataLevel.displayLevel,
+                    display = GameManager.Require().DataLevel.displayLevel,
                     scene = SceneManager.sceneCount > 1 ? SceneManager.GetSceneAt(1).name : "",
                     bytes0 = GC.GetTotalAllocatedBytes(true),
                     g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2),
                     times = new FrameTimes(playFrames),
                 };
-                var level = GameManager.Instance!.CurrentLevelManager;
+                var level = GameManager.Require().CurrentLevelManager;
                 // The bot presses play from the lobby by itself.
                 if (!WaitFor(LevelBench.InGame, rt, session, scene, ui))
                 {
@@ -95,7 +95,7 @@ public static class LevelRunBench
                     span.times.Add(LevelBench.Ms(submitted - t0), LevelBench.Ms(t2 - t0), allocated);
                     (rt.Services.prefs.writeCount != writes ? writing : quiet).Add(LevelBench.Ms(submitted - t0), LevelBench.Ms(t2 - t0), allocated);
                 }
-                var gm = GameManager.Instance!;
+                var gm = GameManager.Require();
                 bool won = false;
                 if (LevelBench.InGame())
                 {

@@ -9,16 +9,18 @@ namespace Engine;
 /// </summary>
 internal static class TimerDefaults
 {
-    static int s_installed;
-
-    /// <summary>Installs the forwarding providers once per process.</summary>
-    public static void Install()
+    // The type initializer installs them: the runtime runs it once and holds every other thread at its door
+    // until it is done. A flag set before the providers were in let a runtime made at the same moment on
+    // another thread start its timers on the library's own clock (real time, on a pool thread).
+    static TimerDefaults()
     {
-        if (Interlocked.Exchange(ref s_installed, 1) == 1) return;
         ObservableSystem.DefaultTimeProvider = new CurrentRuntimeTime();
         ObservableSystem.DefaultFrameProvider = new CurrentRuntimeFrames();
         ObservableSystem.RegisterUnhandledExceptionHandler(static e => TimerScheduler.ReportUnhandled(e));
     }
+
+    /// <summary>Installs the forwarding providers once per process; returns once they are in.</summary>
+    public static void Install() { }
 
     static TimerScheduler Timers => Runtime.Current.Timers;
 

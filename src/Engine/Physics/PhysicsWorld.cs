@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld
             // 0.02 s steps split in three keep stacked ragdoll joints stiff through a hard landing (two let a
             // knee stretch a fifth past its length now and then).
             SubstepCount = 3,
+            // The regular solver takes contacts in an order that changes from one process to the next, so the
+            // same landing came out differently run to run; this order is the same every time.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new ColliderPairFilter(this),
         };
         _onBeginCollide = OnBeginCollide;

@@ -13,18 +13,19 @@ namespace CashJet.Core;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    /// <summary>
-    /// The main scene's game manager (of the running engine); null before the main scene exists, despite the
-    /// declared type. New code reads <see cref="Current"/>, which says so.
-    /// </summary>
-    public static GameManager Instance
+    /// <summary>The main scene's game manager of the running engine, or null before the main scene exists (and after it is gone).</summary>
+    public static GameManager? Instance
     {
-        get => Current!;
+        get => Runtime.CurrentOrNull?.State.Get<GameManager>();
         private set => Runtime.Current.State.Set(value);
     }
 
-    /// <summary>The main scene's game manager of the running engine, or null before the main scene exists.</summary>
-    public static GameManager? Current => Runtime.CurrentOrNull?.State.Get<GameManager>();
+    /// <summary>
+    /// The game manager, for code that only runs inside the main scene (its screens and their callbacks), where
+    /// a missing one is a fault to report rather than a case to skip.
+    /// </summary>
+    public static GameManager Require() =>
+        Instance ?? throw new InvalidOperationException("The main scene's game manager is not running.");
 
     // ---- set by the scene ----
     public UiController uiController = null!;
@@ -79,7 +80,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (Current == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 
     // ---- frame forwarding: none while a level loads ----

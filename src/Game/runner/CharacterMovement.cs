@@ -135,7 +135,7 @@ public sealed partial class CharacterMovement : Component
     {
         int count = Platform.prefs.GetInt(PlayerDataKeys.CountLevelStartWith, 0);
         if (StartRichOffer.TierFor(numLevel, count) is not { } tier) return;
-        var lobby = GameManager.Current?.uiController.UiMainLobby;
+        var lobby = GameManager.Instance?.uiController.UiMainLobby;
         if (lobby == null) return;
         lobby.btnStartDecent?.gameObject.SetActive(true);
         var pictures = DataTextureSkin.Shared.imgStartWith;

@@ -20,7 +20,7 @@ public static class PlayerBuilder
 
     public static PlayerController Build(Transform parent, LevelFile level, Transform winArea, TrackObjects? track)
     {
-        var gm = GameManager.Current;
+        var gm = GameManager.Instance;
         var playerGo = new GameObject("Player", parent);
         playerGo.transform.position = LevelFileRules.ToVector(level.start.position);
         playerGo.transform.localEulerAngles = LevelFileRules.ToVector(level.start.rotation);

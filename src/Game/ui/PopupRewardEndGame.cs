@@ -36,7 +36,7 @@ public sealed class PopupRewardEndGame : RewardPopupCanvas
         Mode = type;
         objParentRewards.SetActive(false);
         txtCoinReplace.gameObject.SetActive(false);
-        var icon = RewardIcons.For(reward, GameManager.Instance.playerDataManager, out bool owned);
+        var icon = RewardIcons.For(reward, GameManager.Require().playerDataManager, out bool owned);
         if (owned)
         {
             txtCoinReplace.text = string.Format(CultureInfo.InvariantCulture, "+{0}", reward.NumberCoinReplace);
@@ -70,7 +70,7 @@ public sealed class PopupRewardEndGame : RewardPopupCanvas
 
     void OnVideoRewarded()
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Require();
         var data = gm.playerDataManager;
         if (data.GetUnlockSkin(reward.Type, reward.Id))
         {
@@ -96,7 +96,7 @@ public sealed class PopupRewardEndGame : RewardPopupCanvas
     /// <summary>The next reward of the list becomes the target, from no wins.</summary>
     public static void SetupNextReward()
     {
-        var data = GameManager.Instance.playerDataManager;
+        var data = GameManager.Require().playerDataManager;
         data.SetProcessReceiveRewardEndGame(0);
         data.SetCurrentIndexRewardEndGame(data.GetCurrentIndexRewardEndGame() + 1);
     }

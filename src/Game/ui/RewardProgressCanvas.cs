@@ -40,7 +40,7 @@ public abstract class RewardProgressCanvas : UICanvas
     public bool SetupRewardEndGame()
     {
         txtCoinReward.gameObject.SetActive(false);
-        var data = GameManager.Instance.playerDataManager;
+        var data = GameManager.Require().playerDataManager;
         int i = data.GetCurrentIndexRewardEndGame();
         // A stored index outside the list (past its end, or damaged) starts the list again.
         if (i < 0 || i >= dataRewards.Datas.Count)

@@ -136,7 +136,7 @@ public sealed class UICharacter : UICanvas
         }
         else if (events.isTouchCasino)
         {
-            if (first) GameManager.Instance!.uiController.UiCloud.OpenUICloud(OpenCasinoSlotMachine);
+            if (first) GameManager.Require().uiController.UiCloud.OpenUICloud(OpenCasinoSlotMachine);
             else events.StartCoroutine(events.DelayAnimMoveCamCasino(false, 0));
         }
         LockOther(first);

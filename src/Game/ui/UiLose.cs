@@ -103,5 +103,5 @@ public sealed class UiLose : UICanvas
         if (ui.PopupShowRewards is { } progress) ui.UiMainLobby.SetActionOpen(() => progress.Show(true, true));
     }
 
-    static GameManager Game => GameManager.Instance;
+    static GameManager Game => GameManager.Require();
 }

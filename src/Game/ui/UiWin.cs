@@ -57,7 +57,7 @@ public sealed class UiWin : RewardProgressCanvas
         SetupRewardEndGame();
         imgStageVictory.gameObject.SetActive(true);
         var prefs = Platform.prefs;
-        if (prefs.GetInt(PlayerDataKeys.ShowRate, 0) == 0 && GameManager.Instance.DataLevel.displayLevel >= DisplayLevelForRate)
+        if (prefs.GetInt(PlayerDataKeys.ShowRate, 0) == 0 && GameManager.Require().DataLevel.displayLevel >= DisplayLevelForRate)
         {
             StartCoroutine(ShowRateLater());
             prefs.SetInt(PlayerDataKeys.ShowRate, 1);
@@ -71,7 +71,7 @@ public sealed class UiWin : RewardProgressCanvas
         var prefs = Platform.prefs;
         if (prefs.GetInt(PlayerDataKeys.ShowRate, 0) != 0) return;
         int from = VantorRemoteConfig.GetIntConfig(VantorRemoteConfig.ConfigShowRateGame, VantorRemoteConfig.ConfigShowRateGameDefault);
-        if (GameManager.Instance.DataLevel.displayLevel < from) return;
+        if (GameManager.Require().DataLevel.displayLevel < from) return;
         StartCoroutine(ShowRateLater());
         prefs.SetInt(PlayerDataKeys.ShowRate, 1);
     }
@@ -112,7 +112,7 @@ public sealed class UiWin : RewardProgressCanvas
         StopCameraTweens();
         btnCollectGold.interactable = false;
         btnX3Coin.interactable = false;
-        GameManager.Instance.Profile.AddGold(_gold, "end_game");
+        GameManager.Require().Profile.AddGold(_gold, "end_game");
         SoundManager.Instance?.PlaySoundReward();
         coinBurst?.Burst();
         Leave();
@@ -133,7 +133,7 @@ public sealed class UiWin : RewardProgressCanvas
         StopCameraTweens();
         btnX3Coin.gameObject.SetActive(false);
         btnCollectGold.interactable = false;
-        GameManager.Instance.Profile.AddGold(_gold * ratioBonus, "video_reward_end_game");
+        GameManager.Require().Profile.AddGold(_gold * ratioBonus, "video_reward_end_game");
         SoundManager.Instance?.PlaySoundReward();
         coinBurst?.Burst();
         Leave();
@@ -158,6 +158,6 @@ public sealed class UiWin : RewardProgressCanvas
         OpenRewardNow();
         while (IsRewardPopupShown) yield return null;
         OnBackPressed();
-        GameManager.Instance.LoadLevel();
+        GameManager.Require().LoadLevel();
     }
 }

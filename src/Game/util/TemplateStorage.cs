@@ -12,11 +12,13 @@ public sealed class TemplateStorage : Component
     /// <summary>Outline of the house object being upgraded.</summary>
     public Material? OutlineSprite;
 
+    /// <summary>The scene's storage of the running engine; null without one (or without a running engine).</summary>
     public static TemplateStorage? Instance
     {
         get
         {
-            var state = Runtime.Current.State;
+            var state = Runtime.CurrentOrNull?.State;
+            if (state == null) return null;
             var instance = state.Get<TemplateStorage>();
             if (instance != null && !instance.destroyed) return instance;
             instance = null;

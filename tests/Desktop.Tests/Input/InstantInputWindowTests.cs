@@ -44,6 +44,18 @@ public class InstantInputWindowTests
         Skip.IfNot(_window.Open, "Skipped: the window did not open.");
     }
 
+    // The X server hands the events over in its own time, later on a busy machine: frames go by until the
+    // frame that reads them (about a second at most), and that one frame must hold what was sent.
+    static void PollUntil(DesktopInput input, InputState state, Func<bool> arrived)
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            Pump(1);
+            input.Poll(state, focused: true);
+            if (arrived()) return;
+        }
+    }
+
     static (DesktopInput input, InputState state) PointerOverWindow()
     {
         var pos = Raylib.GetWindowPosition();
@@ -66,8 +78,7 @@ public class InstantInputWindowTests
         for (int i = 0; i < 10; i++)
         {
             Xdotool("click 1");
-            Pump(1);
-            input.Poll(state, focused: true);
+            PollUntil(input, state, () => state.pressed || state.released);
             if (state.pressed) presses++;
             if (state.released) releases++;
         }
@@ -86,8 +97,7 @@ public class InstantInputWindowTests
         var (input, state) = PointerOverWindow();
 
         Xdotool($"key {keys}");
-        Pump(1);
-        input.Poll(state, focused: true);
+        PollUntil(input, state, () => input.fullscreenToggle);
         Assert.Equal(toggle, input.fullscreenToggle);
     }
 }

@@ -46,5 +46,7 @@ public sealed class RenderWindow : IDisposable
     }
 }
 
+// Every test that puts a window on the display is in this collection, so they take turns: a window opened
+// beside another (the executable's, started by a smoke test) takes the clicks sent to it.
 [CollectionDefinition("render window")]
 public sealed class RenderWindowCollection : ICollectionFixture<RenderWindow> { }

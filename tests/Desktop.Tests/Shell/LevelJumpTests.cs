@@ -85,7 +85,7 @@ public class LevelJumpTests
         {
             jump.Tick();
             host.Step();
-            Assert.Equal(GameState.LOBBY, GameManager.Instance.GameStateController.CurrentGameState);
+            Assert.Equal(GameState.LOBBY, GameManager.Require().GameStateController.CurrentGameState);
         }
     }
 
@@ -103,6 +103,6 @@ public class LevelJumpTests
         host.Boot(0);
         host.RunUntil("the lobby is up", () => GameManager.Instance is { CurrentLevelManager: not null, IsLevelLoading: false }, maxFrames: 900);
 
-        Assert.Equal(next, GameManager.Instance.GetNextNormalLevel());
+        Assert.Equal(next, GameManager.Require().GetNextNormalLevel());
     }
 }

@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Desktop.Tests.Window;
 
 /// <summary>Starts the real executable in a window; needs a display (CI runs these under Xvfb).</summary>
+[Collection("render window")]
 public class ExecutableSmokeTests
 {
     static string ExePath => Path.Combine(AppContext.BaseDirectory, "cashjet.dll");

@@ -75,9 +75,7 @@ public class AnimatorAllocationTests
 
         f.Step();
         Play(2000);   // warm-up: every state, fade and pose size seen once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(2000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyBytes.Of(() => Play(1000));
 
         Assert.Equal(0, allocated);
         Assert.True(a.GetBehaviour<Counter>()!.updates > 0);

@@ -76,4 +76,29 @@ public class RuntimeStateTests
         state.Set<Marker>(null);
         Assert.Null(state.Get<Marker>());
     }
+
+    [Fact]
+    public void MakeCurrent_PutsBackTheRuntimeBefore_OrNone()
+    {
+        var a = new Runtime();
+        var b = new Runtime();
+        var seen = new Runtime?[5];
+        // A thread no runtime started: none is current before the scopes, and none after them.
+        var thread = new Thread(() =>
+        {
+            seen[0] = Runtime.CurrentOrNull;
+            using (a.MakeCurrent())
+            {
+                seen[1] = Runtime.CurrentOrNull;
+                using (b.MakeCurrent()) seen[2] = Runtime.CurrentOrNull;
+                seen[3] = Runtime.CurrentOrNull;
+            }
+            seen[4] = Runtime.CurrentOrNull;
+        });
+        using (ExecutionContext.SuppressFlow()) thread.Start();
+        thread.Join();
+
+        Assert.Equal(new[] { null, a, b, a, null }, seen);
+        Assert.Same(b, Runtime.Current);
+    }
 }

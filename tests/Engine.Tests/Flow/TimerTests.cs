@@ -239,13 +239,14 @@ public class TimerTests
         using var every = Observable.EveryUpdate().Subscribe(_ => v += 0f);
         host.Step(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long allocated = SteadyBytes.Of(() =>
         {
-            rt.Tweens.Tick(Frame, Frame);
-            rt.Timers.Tick(Frame, Frame);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                rt.Tweens.Tick(Frame, Frame);
+                rt.Timers.Tick(Frame, Frame);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -42,11 +42,10 @@ public class StepAllocationTests
             world.Step(0.02f);
         }
 
-        for (int i = 0; i < 240; i++) Tick(i);
+        int frame = 0;
+        for (; frame < 120; frame++) Tick(frame);
         int callsBefore = zoneCounter.calls + ccCounter.calls;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 240; i < 480; i++) Tick(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyBytes.Of(() => { for (int end = frame + 120; frame < end; frame++) Tick(frame); });
 
         Assert.True(zoneCounter.calls + ccCounter.calls > callsBefore + 100, "the scene kept producing callbacks");
         Assert.Equal(0, allocated);

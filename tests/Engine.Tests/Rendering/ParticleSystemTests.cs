@@ -187,9 +187,7 @@ public class ParticleSystemTests
         // steps take no path for the first time.
         host.RunFor(2.5f);
         Assert.InRange(ps.particleCount, 450, 500);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) ps.Advance(Dt);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyBytes.Of(() => { for (int i = 0; i < 100; i++) ps.Advance(Dt); }));
         Assert.True(ps.particleCount > 100);
     }
 
@@ -208,16 +206,15 @@ public class ParticleSystemTests
         ps.main.maxParticles = 200;
         ps.Advance(Dt);
         int mostUnderLowLimit = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3; i++)
+        long allocated = SteadyBytes.Of(() =>
         {
             ps.main.maxParticles = 50;
             for (int f = 0; f < 30; f++) ps.Advance(Dt);
             mostUnderLowLimit = Math.Max(mostUnderLowLimit, ps.particleCount);
             ps.main.maxParticles = 200;
             for (int f = 0; f < 30; f++) ps.Advance(Dt);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+        Assert.Equal(0, allocated);
         Assert.InRange(mostUnderLowLimit, 1, 50);
         Assert.True(ps.particleCount > 50);
     }

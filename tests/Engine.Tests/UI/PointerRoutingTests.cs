@@ -203,8 +203,6 @@ public class PointerRoutingTests
         }
         Frame();   // warm-up: the first draw builds every mesh
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyBytes.Of(() => { for (int i = 0; i < 50; i++) Frame(); }));
     }
 }

@@ -4,7 +4,6 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Appearance;
 
-[Collection(MeasurementCollection.Name)]
 public class OutfitTableTests
 {
     const string Unchanged = "(unchanged)";

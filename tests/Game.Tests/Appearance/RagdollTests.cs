@@ -3,7 +3,6 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Appearance;
 
-[Collection(MeasurementCollection.Name)]
 public class RagdollTests
 {
     [Fact]

@@ -1,3 +1,5 @@
+using CashJet.Core;
+using CashJet.Services;
 using CashJet.Util;
 using Game.Tests.Support;
 
@@ -46,6 +48,25 @@ public class SingletonAndPoolTests
         new Bare();
         Assert.Null(Singleton<Plain>.Instance);
         Assert.False(Singleton<Plain>.Instantiated);
+    }
+
+    [Fact]
+    public void SceneInstances_BeforeTheMainSceneOrWithoutARuntime_AreAbsent_AndRequireSaysWhy()
+    {
+        new Bare();
+        Assert.Null(GameManager.Instance);
+        Assert.Null(TemplateStorage.Instance);
+        var e = Assert.Throws<InvalidOperationException>(GameManager.Require);
+        Assert.Contains("game manager", e.Message);
+
+        // A thread no runtime started sees none at all, rather than a throw from the lookup.
+        (GameManager?, TemplateStorage?, AdManager?, Plain?) seen = default;
+        Thread thread;
+        using (ExecutionContext.SuppressFlow())
+            thread = new Thread(() => seen = (GameManager.Instance, TemplateStorage.Instance, AdManager.Instance, Singleton<Plain>.Instance));
+        thread.Start();
+        thread.Join();
+        Assert.Equal(default, seen);
     }
 
     [Fact]

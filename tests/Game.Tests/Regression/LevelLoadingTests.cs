@@ -81,6 +81,6 @@ public class LevelLoadingTests
             return;
         }
         level.SetGameLose();
-        GameManager.Instance.DelayedEndgame(LevelResult.Lose);
+        GameManager.Require().DelayedEndgame(LevelResult.Lose);
     }
 }

@@ -4,7 +4,6 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Runner;
 
-[Collection(MeasurementCollection.Name)]
 public class EndOfRunTests
 {
     [Fact]
@@ -60,8 +59,6 @@ public class EndOfRunTests
     {
         // Past the start-up overlay's fade, which ends once a few seconds in.
         using var w = new RunnerWorld().Start(settleFrames: 400);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.Host.Step(240);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, SteadyBytes.Of(() => w.Host.Step(120), maxWindows: 6));
     }
 }

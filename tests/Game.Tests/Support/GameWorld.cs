@@ -38,7 +38,7 @@ public sealed class GameWorld : IDisposable
         return this;
     }
 
-    public GameManager Game => GameManager.Current ?? throw new InvalidOperationException("The main scene has not been booted.");
+    public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The main scene has not been booted.");
     public PrefsStore Prefs => Services.prefs;
     public GameState State => Game.GameStateController.CurrentGameState;
     public LevelManager Level => Game.CurrentLevelManager ?? throw new InvalidOperationException("No level is loaded.");

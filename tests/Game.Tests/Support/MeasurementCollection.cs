@@ -1,10 +1,9 @@
 namespace Game.Tests.Support;
 
 /// <summary>
-/// Tests that need the process to themselves run with no other test beside them: counts of the bytes a steady
-/// frame allocates (under a parallel run the process's first uses of shared types land on their threads too),
-/// media cached by worker threads against a local server (their time-outs assume an idle thread pool), and the
-/// ragdoll's landing (its joints are checked against a physics step the rest of the suite slows down).
+/// Tests that need the process to themselves run with no other test beside them: media fetched and cached by
+/// worker threads from a local server, whose time-outs are real time and assume the thread pool is not busy
+/// with the rest of the suite.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class MeasurementCollection

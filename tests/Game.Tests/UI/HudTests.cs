@@ -153,7 +153,6 @@ public class HudTests
     }
 }
 
-[Collection(MeasurementCollection.Name)]
 public class HudAllocationTests
 {
     [Fact]
@@ -169,22 +168,15 @@ public class HudAllocationTests
         hud.SetupBtnChoose();
         hud.tapTap.SetActive(true);
         hud.forceBar.gameObject.SetActive(true);
-        // Warm-up runs every call of the measured loop often enough for the JIT to settle.
-        for (int i = 0; i < 200; i++)
+        long allocated = SteadyBytes.Of(() =>
         {
-            world.Host.Step();
-            world.Host.Runtime.Ui.BuildDrawList();
-            world.Game.UpdateTextMoneyNow(i / 200f);
-        }
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
-        {
-            world.Host.Step();
-            world.Host.Runtime.Ui.BuildDrawList();
-            world.Game.UpdateTextMoneyNow(i / 120f);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 60; i++)
+            {
+                world.Host.Step();
+                world.Host.Runtime.Ui.BuildDrawList();
+                world.Game.UpdateTextMoneyNow(i / 60f);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -62,7 +62,7 @@ public static class CasinoGallery
 
     sealed class Shots(Action<string, int> shoot)
     {
-        static GameManager Game => GameManager.Instance;
+        static GameManager Game => GameManager.Require();
         static UiController Ui => Game.uiController;
 
         public void All()

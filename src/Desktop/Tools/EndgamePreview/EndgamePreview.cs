@@ -78,7 +78,7 @@ public static class EndgamePreview
         bot.forceBarValue = bar;
         while (GameManager.Instance?.CurrentLevelManager == null) Frame(rt, bot, scene, ui);
         for (int i = 0; i < 60 * 8 && GameObject.FindObjectOfType<LoadingStartManager>() != null; i++) Frame(rt, bot, scene, ui);
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Require();
         gm.uiController.UiMainLobby.Show(false, true);
         gm.StartCurrentLevel();
         var player = gm.playerController!;

@@ -21,7 +21,7 @@ public static class HouseShots
             for (int i = 0; i < n; i++) { rt.InputState.BeginFrame(); rt.Step(1f / 60f); }
         }
         HouseArt.PaintPending();
-        var game = GameManager.Instance;
+        var game = GameManager.Require();
         for (int i = 0; i < 300 && (game.CurrentLevelManager == null || game.IsLevelLoading); i++) Step(1);
         var startup = GameObject.FindObjectOfType<LoadingStartManager>();
         for (int i = 0; i < 600 && startup != null && startup.group.gameObject.activeInHierarchy; i++) Step(1);

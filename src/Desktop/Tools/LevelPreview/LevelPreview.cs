@@ -75,16 +75,17 @@ public static class LevelPreview
             // The start-up overlay fills its bar and fades before the run begins, as in the game.
             for (int i = 0; i < 60 * 8 && GameObject.FindObjectOfType<LoadingStartManager>() != null; i++) Frame(rt, bot, scene, ui);
             // The runner's camera rig, as a window shows it.
-            var rig = GameManager.Instance!.mainCamera.gameObject;
+            var gm = GameManager.Require();
+            var rig = gm.mainCamera.gameObject;
             if (rig.GetComponent<Camera>() == null) rig.AddComponent<Camera>().farClipPlane = 900f;
             Console.WriteLine($"{level.file}: loaded in {watch.Elapsed.TotalMilliseconds:F0} ms with start-up");
-            GameManager.Instance!.StartCurrentLevel();
-            GameManager.Instance.uiController.UiMainLobby.gameObject.SetActive(false);
+            gm.StartCurrentLevel();
+            gm.uiController.UiMainLobby.gameObject.SetActive(false);
             float t = 0f;
             int shot = 0;
             double cpu = 0;
             int frames = 0, maxDraws = 0;
-            var player = GameManager.Instance.playerController!;
+            var player = gm.playerController!;
             bool finished = false, tutShot = false;
             while (t < 240f && !player.characterEvents.isGameOver && !finished)
             {

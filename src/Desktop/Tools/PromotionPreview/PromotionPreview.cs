@@ -47,7 +47,7 @@ public static class PromotionPreview
         using var scene = new SceneRenderer(rt);
         using var ui = new UiRenderer(rt);
         rt.Boot(0);
-        var gm = GameManager.Instance;
+        var gm = GameManager.Require();
         for (int i = 0; i < 900 && (gm.CurrentLevelManager == null || gm.IsLevelLoading || GameObject.FindObjectOfType<LoadingStartManager>()?.group.gameObject.activeInHierarchy == true); i++)
             ScreenGallery.ScreenGallery.Frame(rt, scene, ui, null);
         // The game switches its log off; the preview still tells why a tile stays hidden.

@@ -60,7 +60,7 @@ public static class RunnerPreview
             new Beat(112, r => { }, "runner-flying.png"),
             new Beat(118, r => held = false, null),
             // Lost on the road: the body keeps some of the run's speed and tumbles on.
-            new Beat(150, r => CashJet.Core.GameManager.Instance.playerController!.characterEvents.GameLose(), null),
+            new Beat(150, r => CashJet.Core.GameManager.Require().playerController!.characterEvents.GameLose(), null),
             new Beat(178, r => { }, "runner-ragdoll.png"),
             new Beat(230, r => { }, "runner-lost.png"),
         };
@@ -91,14 +91,14 @@ public static class RunnerPreview
     // As the lobby's play button does.
     static void StartLevel()
     {
-        var gm = CashJet.Core.GameManager.Instance;
+        var gm = CashJet.Core.GameManager.Require();
         gm.uiController.UiMainLobby.Show(false, true);
         gm.StartCurrentLevel();
     }
 
     static void Money(int units)
     {
-        var events = CashJet.Core.GameManager.Instance.playerController!.characterEvents;
+        var events = CashJet.Core.GameManager.Require().playerController!.characterEvents;
         events.moneyNow = units;
         events.CheckMoneyForChangeSkinNormal(CashJet.Runner.CharacterEvents.ModeSilent);
     }

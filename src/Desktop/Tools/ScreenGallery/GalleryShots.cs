@@ -21,7 +21,7 @@ internal sealed class GalleryShots
         _ = size;
     }
 
-    static GameManager Game => GameManager.Instance;
+    static GameManager Game => GameManager.Require();
     static UiController Ui => Game.uiController;
 
     void Step(int frames)

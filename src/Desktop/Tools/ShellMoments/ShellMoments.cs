@@ -59,7 +59,7 @@ public static class ShellMoments
 
         AdCard? Card => (rt.Services.Get<AdSdk>() as SimulatedAdNetwork)?.Presenter is AdCardPresenter p ? p.Current : null;
         ApplicationEvents App => ApplicationEvents.Of(rt.Services);
-        static GameManager Gm => GameManager.Instance;
+        static GameManager Gm => GameManager.Require();
 
         public bool Play()
         {

@@ -20,7 +20,7 @@ public static class ShopGallery
         return 0;
     }
 
-    static GameManager Game => GameManager.Instance;
+    static GameManager Game => GameManager.Require();
     static UiController Ui => Game.uiController;
 
     static void Step(Runtime rt, int frames)

@@ -35,16 +35,10 @@ public sealed class AdCardPresenter : IAdPresenter
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(listener);
         if (_card != null) throw new InvalidOperationException("An advert is already on screen.");
-        var previous = Runtime.HasCurrent ? Runtime.Current : null;
-        Runtime.Current = _rt;
-        try
+        using (_rt.MakeCurrent())
         {
             _card = AdCardBuilder.Build(request, listener, this, _time);
             ApplicationEvents.Of(_rt.Services).ReportAdvert(true);
-        }
-        finally
-        {
-            if (previous != null) Runtime.Current = previous;
         }
     }
 

@@ -59,9 +59,7 @@ public sealed class InWindowReview : ReviewSdk
             return;
         }
         ticket.Used = true;
-        var previous = Runtime.HasCurrent ? Runtime.Current : null;
-        Runtime.Current = _rt;
-        try
+        using (_rt.MakeCurrent())
         {
             _dialog = ReviewDialog.Build(_appName, DialogSortingOrder, rating =>
             {
@@ -71,10 +69,6 @@ public sealed class InWindowReview : ReviewSdk
                 if (d != null && !d.destroyed) GameObject.Destroy(d.gameObject);
                 done(ReviewErrorCode.NoError);
             });
-        }
-        finally
-        {
-            if (previous != null) Runtime.Current = previous;
         }
     }
 

@@ -26,7 +26,7 @@ public class LevelManager : Component
         randomRoad = GameRandom.Range(0, 10);
         Result = LevelResult.NotDecided;
         // A level built without the main scene (a preview) has no one to announce itself to.
-        var gm = GameManager.Current;
+        var gm = GameManager.Instance;
         if (gm == null)
         {
             TemplateStorage.Instance?.ApplySky(SkyIndex);
@@ -46,7 +46,7 @@ public class LevelManager : Component
     {
         get
         {
-            int worn = GameManager.Current?.playerDataManager.GetIdEquipSkin(TypeEquipment.PET) ?? -1;
+            int worn = GameManager.Instance?.playerDataManager.GetIdEquipSkin(TypeEquipment.PET) ?? -1;
             // A stored id without a sky (a damaged store) shows the level's own, not the last level's.
             int skies = TemplateStorage.Instance?.skyboxes.Length ?? 0;
             return worn < 0 || worn >= skies ? randomSkybox : worn;
@@ -59,7 +59,7 @@ public class LevelManager : Component
     public void EndGame(LevelResult result)
     {
         Result = result;
-        GameManager.Current?.DelayedEndgame(result);
+        GameManager.Instance?.DelayedEndgame(result);
     }
 
     public void SetGameLose() => Result = LevelResult.Lose;

@@ -80,18 +80,13 @@ public sealed partial class BotPlayer
     // Runs a look-up of the game's state with this bot's engine current.
     T Under<T>(Func<T> f)
     {
-        var previous = Runtime.Current;
-        Runtime.Current = _runtime;
-        try { return f(); }
-        finally { Runtime.Current = previous; }
+        using (_runtime.MakeCurrent()) return f();
     }
 
     /// <summary>What the finger should do in the coming frame.</summary>
     public Finger Decide()
     {
-        var previous = Runtime.Current;
-        Runtime.Current = _runtime;
-        try
+        using (_runtime.MakeCurrent())
         {
             var finger = DecideNow();
             // A stop that waits for a new touch needs the finger up for one frame first.
@@ -101,10 +96,6 @@ public sealed partial class BotPlayer
                 finger = Finger.Up;
             }
             return finger;
-        }
-        finally
-        {
-            Runtime.Current = previous;
         }
     }
 
@@ -160,7 +151,7 @@ public sealed partial class BotPlayer
         if (ev.isTouchNyc && !ev.isGameOver) TapNycChoice(ev);
         if (ev.isGameOver || ev.isTouchNyc || ev.isTouchCasino) return Finger.Up;
         // The settings panel is the player's: the bot never presses while it is up.
-        if (GameManager.Instance.uiController.UISetting.IsShow) return Finger.Up;
+        if (GameManager.Instance?.uiController.UISetting.IsShow == true) return Finger.Up;
 
         // A frozen game waits for a touch: the tutorial stops and the win area.
         if (Time.timeScale == 0f)
