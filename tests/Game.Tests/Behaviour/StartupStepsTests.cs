@@ -32,11 +32,11 @@ public class StartupStepsTests
         Assert.True(cover.isCovering);
         Assert.Equal(new[] { "LoadingStart" }, Roots(world));
         world.Host.Step(30);
-        Assert.Null(GameManager.Current);
+        Assert.Null(GameManager.Instance);
         Assert.InRange(cover.imgLoading.fillAmount, 0.01f, 0.5f);
 
         read = true;
-        int frames = world.Host.RunUntil("the game manager is built", () => GameManager.Current != null, maxFrames: 10);
+        int frames = world.Host.RunUntil("the game manager is built", () => GameManager.Instance != null, maxFrames: 10);
         Assert.InRange(frames, 3, 10);
         world.RunUntilLobby();
         Assert.True(cover.isCovering);
@@ -61,6 +61,6 @@ public class StartupStepsTests
 
         read = true;
         world.Host.RunUntil("the cover lifts once the game is built", () => !cover.isCovering, maxFrames: 60);
-        Assert.NotNull(GameManager.Current);
+        Assert.NotNull(GameManager.Instance);
     }
 }
