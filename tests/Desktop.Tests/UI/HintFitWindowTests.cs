@@ -1,4 +1,5 @@
 using CashJet.Content;
+using CashJet.Runner;
 using Desktop.Tests.Rendering;
 using Desktop.UI;
 
@@ -47,6 +48,30 @@ public class HintFitWindowTests
         Canvas.ForceUpdateCanvases();
 
         var problems = texts.Select(t => (t, cut: Cut(t))).Where(p => p.cut != null).Select(p => $"\"{p.t.text}\": {p.cut}").ToList();
+        Assert.Empty(problems);
+    }
+
+    [SkippableFact]
+    public void EveryEncounterCardCaption_FitsItsCard()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        using var fonts = new UiFonts();
+        var host = new HeadlessHost(width: 1080, height: 1920);
+        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        var hud = MainCanvasBuilder.Build().UICharacter;
+        hud.gameObject.SetActive(true);
+        hud.choose1in2.SetActive(true);
+
+        var problems = new List<string>();
+        foreach (var type in Enum.GetValues<TypeYesOrNo>())
+        {
+            var caption = CharacterEvents.Label(type);
+            hud.textFirst.text = caption;
+            hud.textSecond.text = caption;
+            Canvas.ForceUpdateCanvases();
+            foreach (var t in new[] { hud.textFirst, hud.textSecond })
+                if (Cut(t) is { } cut) problems.Add($"\"{caption}\": {cut}");
+        }
         Assert.Empty(problems);
     }
 }
