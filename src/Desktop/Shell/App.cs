@@ -205,8 +205,9 @@ public static class App
         int frames = 0;
         int screenshotAt = options.Frames ?? 60;
 
+        using var quit = new QuitSignals();
         session.Boot();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             // Minimised or hidden is the background; a window without focus is still in view. A bot or a
             // screenshot plays on whether or not the window has the focus.
