@@ -74,4 +74,27 @@ public class HintFitWindowTests
         }
         Assert.Empty(problems);
     }
+
+    [SkippableFact]
+    public void TheStartRichCaption_SitsBetweenItsPictureAndItsVideoMark()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        using var fonts = new UiFonts();
+        var host = new HeadlessHost(width: 1080, height: 1920);
+        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        var lobby = MainCanvasBuilder.Build().UiMainLobby;
+        lobby.gameObject.SetActive(true);
+        var button = lobby.btnStartDecent!;
+        button.gameObject.SetActive(true);
+        Canvas.ForceUpdateCanvases();
+
+        var caption = button.GetComponentsInChildren<Text>(true).Single(t => t.text == "START RICH");
+        var video = button.GetComponentsInChildren<Image>(true).Single(i => i.name == "Video");
+        var text = caption.rectTransform.GetWorldBounds();
+        float half = caption.GetLayout().size.X / 2f;
+        float left = text.center.X - half, right = text.center.X + half;
+
+        Assert.True(left >= lobby.imgStartDecent!.rectTransform.GetWorldBounds().xMax, $"the caption starts at {left:F0}, over the picture");
+        Assert.True(right <= video.rectTransform.GetWorldBounds().xMin, $"the caption ends at {right:F0}, over the video mark");
+    }
 }
