@@ -26,13 +26,20 @@ public class HintFitWindowTests
         return null;
     }
 
+    /// <summary>A fresh host at the reference size whose texts are measured with the real font (the fonts are the caller's to dispose).</summary>
+    static UiFonts RealFontHost()
+    {
+        var fonts = new UiFonts();
+        var host = new HeadlessHost(width: 1080, height: 1920);
+        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        return fonts;
+    }
+
     [SkippableFact]
     public void EveryTutorialAndTapHint_FitsItsBox()
     {
         Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
-        using var fonts = new UiFonts();
-        var host = new HeadlessHost(width: 1080, height: 1920);
-        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        using var fonts = RealFontHost();
         var build = GameBuild.Load(Content);
         var hints = build.Levels.Where(l => l != null)
             .SelectMany(l => l!.objects.Where(o => o.type == "tut").Select(o => o.fields!["text"].GetString()!))
@@ -55,9 +62,7 @@ public class HintFitWindowTests
     public void EveryEncounterCardCaption_FitsItsCard()
     {
         Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
-        using var fonts = new UiFonts();
-        var host = new HeadlessHost(width: 1080, height: 1920);
-        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        using var fonts = RealFontHost();
         var hud = MainCanvasBuilder.Build().UICharacter;
         hud.gameObject.SetActive(true);
         hud.choose1in2.SetActive(true);
@@ -79,9 +84,7 @@ public class HintFitWindowTests
     public void TheStartRichCaption_SitsBetweenItsPictureAndItsVideoMark()
     {
         Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
-        using var fonts = new UiFonts();
-        var host = new HeadlessHost(width: 1080, height: 1920);
-        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        using var fonts = RealFontHost();
         var lobby = MainCanvasBuilder.Build().UiMainLobby;
         lobby.gameObject.SetActive(true);
         var button = lobby.btnStartDecent!;
