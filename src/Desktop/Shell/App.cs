@@ -170,11 +170,13 @@ public static class App
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
+        // Taken over before the session starts its services, so a quit signal from here on is a clean close.
+        using var quit = new QuitSignals();
         var session = GameSession.Create(rt, options, dataDir, content, build, settings);
         int exitCode;
         try
         {
-            exitCode = RunLoop(rt, session, options, screenshotMode, windowed);
+            exitCode = RunLoop(rt, session, options, screenshotMode, windowed, quit);
         }
         catch (FontLoadException e)
         {
@@ -196,7 +198,7 @@ public static class App
     }
 
     // Backends live inside this scope so they release GPU and device resources before the window closes.
-    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode, WindowedRect windowed)
+    static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode, WindowedRect windowed, QuitSignals quit)
     {
         using var scene = new SceneRenderer(rt);
         using var ui = new UiRenderer(rt);
@@ -205,7 +207,6 @@ public static class App
         int frames = 0;
         int screenshotAt = options.Frames ?? 60;
 
-        using var quit = new QuitSignals();
         session.Boot();
         while (!Raylib.WindowShouldClose() && !quit.Requested)
         {

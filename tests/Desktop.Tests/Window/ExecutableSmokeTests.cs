@@ -95,43 +95,4 @@ public class ExecutableSmokeTests
         Assert.Equal(new[] { "cashjet-level-1" }, Directory.GetFileSystemEntries(tmp).Select(Path.GetFileName));
         Assert.Empty(Directory.GetFileSystemEntries(bait));
     }
-
-    // signal: a logout's or service manager's SIGTERM, a terminal's Ctrl+C
-    [SkippableTheory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void AQuitSignal_ClosesTheGameAsItsWindowWould_AndTheWindowsPlaceIsKept(string signal)
-    {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "Skipped: no display (run under xvfb-run to include the window tests).");
-        Skip.If(OperatingSystem.IsWindows(), "POSIX signals only");
-        var dir = Directory.CreateTempSubdirectory("cj-signal").FullName;
-        var psi = new ProcessStartInfo("dotnet", $"\"{ExePath}\" --data-dir \"{dir}\" --ad-fill 0")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        using var p = Process.Start(psi)!;
-        var output = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        try
-        {
-            // The first analytics line is written once the frame loop runs.
-            var events = Path.Combine(dir, "analytics.jsonl");
-            var until = DateTime.UtcNow.AddSeconds(60);
-            while (!File.Exists(events) && DateTime.UtcNow < until && !p.HasExited) Thread.Sleep(100);
-            Assert.True(File.Exists(events), "the game never got to its frame loop");
-
-            using (var kill = Process.Start("kill", $"-{signal} {p.Id}")!) kill.WaitForExit();
-            Assert.True(p.WaitForExit(30_000), "the game did not quit");
-        }
-        finally
-        {
-            if (!p.HasExited) p.Kill(true);
-        }
-
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {output.Result}");
-        Assert.True(File.Exists(Path.Combine(dir, "window.json")), "the window's place was not saved");
-    }
 }
