@@ -193,11 +193,13 @@ public static class App
         if (options.Fullscreen || (placement?.Fullscreen ?? false)) Raylib.ToggleBorderlessWindowed();
 
         var rt = new Runtime();
+        // Taken over before the session starts its services, so a quit signal from here on is a clean close.
+        using var quit = new QuitSignals();
         var session = GameSession.Create(rt, options, dataDir, content, build, settings, starting, prefs);
         int exitCode;
         try
         {
-            exitCode = RunLoop(rt, session, options, screenshotMode, windowed, starting, log);
+            exitCode = RunLoop(rt, session, options, screenshotMode, windowed, starting, log, quit);
         }
         catch (FontLoadException e)
         {
@@ -220,7 +222,7 @@ public static class App
 
     // Backends live inside this scope so they release GPU and device resources before the window closes.
     static int RunLoop(Runtime rt, GameSession session, LaunchOptions options, bool screenshotMode, WindowedRect windowed,
-        StartingContent? starting, Action<string> log)
+        StartingContent? starting, Action<string> log, QuitSignals quit)
     {
         // Made once there is a world to draw (its shaders and world font take a while): the player's start
         // shows only the start-up cover in its first frame.
@@ -235,7 +237,7 @@ public static class App
         try
         {
             session.Boot();
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !quit.Requested)
             {
                 // Minimised or hidden is the background; a window without focus is still in view. A bot or a
                 // screenshot plays on whether or not the window has the focus.

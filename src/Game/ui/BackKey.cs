@@ -3,7 +3,7 @@ using CashJet.Util;
 
 namespace CashJet.UI;
 
-/// <summary>Esc as the back button of a full-screen lobby screen, unless a message, wait or reward popup is over it.</summary>
+/// <summary>Esc as the back button of a screen or popup, unless a message, wait or (another) reward popup is over it.</summary>
 public static class BackKey
 {
     public static bool PressedFor(UICanvas screen)
@@ -12,7 +12,7 @@ public static class BackKey
         if (Singleton<PopupDialogCanvas>.Instance is { isShow: true }) return false;
         if (Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
         var ui = GameManager.Instance?.uiController;
-        if (ui?.PopupRewardEndGame is { IsShow: true }) return false;
+        if (ui?.PopupRewardEndGame is { IsShow: true } reward && reward != screen) return false;
         return ui == null || ui.TakeEscape();
     }
 }

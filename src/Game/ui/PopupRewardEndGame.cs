@@ -53,6 +53,12 @@ public sealed class PopupRewardEndGame : RewardPopupCanvas
         ActiveReward();
     }
 
+    /// <summary>Esc is the popup's own dismissal: the claim, or "no thanks" for a full bar.</summary>
+    protected override void Update()
+    {
+        if (BackKey.PressedFor(this)) OnClickBtnClose();
+    }
+
     /// <summary>Shows the decoration behind the reward with the reward sound.</summary>
     public void ActiveReward()
     {

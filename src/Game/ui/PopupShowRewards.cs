@@ -25,6 +25,11 @@ public sealed class PopupShowRewards : RewardProgressCanvas
         SoundManager.Instance?.PlaySoundReward();
     }
 
+    protected override void Update()
+    {
+        if (BackKey.PressedFor(this)) OnBackPressed();
+    }
+
     /// <summary>Closing before the reward popup opened opens it now, so a full bar is never lost.</summary>
     public override void OnBackPressed()
     {

@@ -35,6 +35,19 @@ public sealed class UIChoose : UICanvas
         btnClose.onClick.AddListener(OnClickNoThank);
     }
 
+    /// <summary>Esc backs out to the lobby: nothing is chosen and the level has not started.</summary>
+    protected override void Update()
+    {
+        if (!BackKey.PressedFor(this)) return;
+        SoundManager.Instance?.PlaySoundButton();
+        Show(false, true);
+        var lobby = GameManager.Instance?.uiController.UiMainLobby;
+        if (lobby == null) return;
+        lobby.Show(true, true);
+        // Hiding the lobby put its play button away.
+        lobby.BtnPlay.gameObject.SetActive(true);
+    }
+
     public override void Show(bool _isShown, bool isHideMain)
     {
         base.Show(_isShown, false);

@@ -1,4 +1,5 @@
 using CashJet.Content;
+using CashJet.Runner;
 using Desktop.Tests.Rendering;
 using Desktop.UI;
 
@@ -25,13 +26,20 @@ public class HintFitWindowTests
         return null;
     }
 
+    /// <summary>A fresh host at the reference size whose texts are measured with the real font (the fonts are the caller's to dispose).</summary>
+    static UiFonts RealFontHost()
+    {
+        var fonts = new UiFonts();
+        var host = new HeadlessHost(width: 1080, height: 1920);
+        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        return fonts;
+    }
+
     [SkippableFact]
     public void EveryTutorialAndTapHint_FitsItsBox()
     {
         Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
-        using var fonts = new UiFonts();
-        var host = new HeadlessHost(width: 1080, height: 1920);
-        host.Runtime.Ui.textMeasurer = new RaylibTextMeasurer(fonts);
+        using var fonts = RealFontHost();
         var build = GameBuild.Load(Content);
         var hints = build.Levels.Where(l => l != null)
             .SelectMany(l => l!.objects.Where(o => o.type == "tut").Select(o => o.fields!["text"].GetString()!))
@@ -48,5 +56,48 @@ public class HintFitWindowTests
 
         var problems = texts.Select(t => (t, cut: Cut(t))).Where(p => p.cut != null).Select(p => $"\"{p.t.text}\": {p.cut}").ToList();
         Assert.Empty(problems);
+    }
+
+    [SkippableFact]
+    public void EveryEncounterCardCaption_FitsItsCard()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        using var fonts = RealFontHost();
+        var hud = MainCanvasBuilder.Build().UICharacter;
+        hud.gameObject.SetActive(true);
+        hud.choose1in2.SetActive(true);
+
+        var problems = new List<string>();
+        foreach (var type in Enum.GetValues<TypeYesOrNo>())
+        {
+            var caption = CharacterEvents.Label(type);
+            hud.textFirst.text = caption;
+            hud.textSecond.text = caption;
+            Canvas.ForceUpdateCanvases();
+            foreach (var t in new[] { hud.textFirst, hud.textSecond })
+                if (Cut(t) is { } cut) problems.Add($"\"{caption}\": {cut}");
+        }
+        Assert.Empty(problems);
+    }
+
+    [SkippableFact]
+    public void TheStartRichCaption_SitsBetweenItsPictureAndItsVideoMark()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        using var fonts = RealFontHost();
+        var lobby = MainCanvasBuilder.Build().UiMainLobby;
+        lobby.gameObject.SetActive(true);
+        var button = lobby.btnStartDecent!;
+        button.gameObject.SetActive(true);
+        Canvas.ForceUpdateCanvases();
+
+        var caption = button.GetComponentsInChildren<Text>(true).Single(t => t.text == "START RICH");
+        var video = button.GetComponentsInChildren<Image>(true).Single(i => i.name == "Video");
+        var text = caption.rectTransform.GetWorldBounds();
+        float half = caption.GetLayout().size.X / 2f;
+        float left = text.center.X - half, right = text.center.X + half;
+
+        Assert.True(left >= lobby.imgStartDecent!.rectTransform.GetWorldBounds().xMax, $"the caption starts at {left:F0}, over the picture");
+        Assert.True(right <= video.rectTransform.GetWorldBounds().xMin, $"the caption ends at {right:F0}, over the video mark");
     }
 }

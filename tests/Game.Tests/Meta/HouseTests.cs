@@ -4,6 +4,7 @@ using CashJet.Services;
 using Engine.Ads;
 using Game.Tests.Ads;
 using Game.Tests.Support;
+using Game.Tests.UI;
 
 namespace Game.Tests.Meta;
 
@@ -52,6 +53,33 @@ public sealed class HouseTests : IDisposable
     {
         _world.Game.playerDataManager.SetFirstTapToHouse();
         Open();
+    }
+
+    // where the pointer is: the bare wall in the middle of the window, or over the bed
+    [Theory]
+    [InlineData("wall")]
+    [InlineData("bed")]
+    public void TheWheel_ZoomsTheRoom_WhereverThePointerIs(string where)
+    {
+        _world.RunPastStartup();
+        OpenIdle();
+        var room = Screen.background!.transform;
+        float before = room.localScale.X;
+        var rt = _world.Host.Runtime;
+        var pointer = new Vector2(rt.ScreenWidth * 0.5f, rt.ScreenHeight * 0.5f);
+        if (where == "bed")
+        {
+            Canvas.ForceUpdateCanvases();
+            var bed = Item(TypeObjectHouse.Bed);
+            var c = ((RectTransform)bed._listButtonImage[bed._star].transform).GetWorldBounds().center;
+            pointer = new Vector2(c.X, rt.ScreenHeight - c.Y);
+        }
+
+        _world.Host.Pointer = pointer;
+        _world.Host.Wheel(2f);
+        _world.Host.Step();
+
+        Assert.Equal(before + 0.2f, room.localScale.X, 3);
     }
 
     [Fact]

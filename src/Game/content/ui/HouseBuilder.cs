@@ -56,6 +56,7 @@ public static class HouseBuilder
         var room = Rect(col, "Room", Centre, Vector2.Zero, RoomSize);
         Picture(room, SpriteCatalog.Get(HouseArt.Room), Color.white);
         background = room.gameObject.AddComponent<UiBackGruond>();
+        bgButton.gameObject.AddComponent<ScrollRelay>().target = background;
 
         var items = new ItemHouse[data.listDataHouse.Count];
         var holders = new RectTransform[items.Length];

@@ -177,8 +177,12 @@ public static class HudBuilder
         labelRt.anchorMin = new Vector2(0f, 0f);
         labelRt.anchorMax = new Vector2(1f, 0f);
         labelRt.pivot = new Vector2(0.5f, 0f);
-        labelRt.sizeDelta = new Vector2(-30f, 100f);
+        labelRt.sizeDelta = new Vector2(-50f, 100f);
         labelRt.anchoredPosition = new Vector2(0f, 22f);
+        // "SHAKE HANDS" is wider than the card at full size: long captions shrink instead of touching its edges.
+        b.label.resizeTextForBestFit = true;
+        b.label.resizeTextMinSize = 36;
+        b.label.resizeTextMaxSize = 62;
         var well = Rounded(b.content, "Well", 40, Color.white.WithAlpha(0.9f), Top, new Vector2(0f, -24f), new Vector2(380f, 300f));
         ((RectTransform)well.transform).pivot = Top;
         ((RectTransform)well.transform).anchoredPosition = new Vector2(0f, -24f);

@@ -73,7 +73,8 @@ public static class LobbyButtons
         var b = Button(col, "BtnStartDecent", ButtonStyle.Gold, Bottom, new Vector2(0f, 560f), new Vector2(560f, 150f), click: false, pulseChild: true);
         var picture = Image(b.content, "ImgStartDecent", LobbyArt.Get(LobbyArt.StartWith(0)), Color.white, Left, new Vector2(80f, 0f), new Vector2(130f, 130f));
         picture.preserveAspect = true;
-        Label(b.content, "Caption", "START RICH", 54, Color.white, Centre, new Vector2(0f, 2f), new Vector2(300f, 110f), outlineColor: UiPalette.GoldDeep);
+        // Centred in the room between the picture and the video mark, so neither covers a letter.
+        Label(b.content, "Caption", "START RICH", 50, Color.white, Centre, new Vector2(22f, 2f), new Vector2(300f, 110f), outlineColor: UiPalette.GoldDeep);
         Icon(b.content, "Video", UiIcon.Video, Right, new Vector2(-58f, 0f), 80f);
         b.rect.Find(UICharacter.PulseChild)!.gameObject.AddComponent<UiPulse>().peak = 1.04f;
         b.gameObject.SetActive(false);
