@@ -76,7 +76,7 @@ public static class App
         }
 
         if (options.Bench && options.Level == null && options.Scene == null && options.LevelRange == null) return NoDisplay() ?? RunBench(options);
-        // The player's start: the window and the start-up cover come up while the level files are read.
+        // The player's start: the window and the start-up cover come up first, the level files are read behind the cover.
         if (!options.Demo && !options.Bench && options.Level == null && options.Scene == null)
         {
             return NoDisplay() ?? RunGame(options, dataDir, content, null, null, log.Write, readWhileStarting: true);
@@ -146,7 +146,6 @@ public static class App
         // The UI font rasterises on a worker while the window opens.
         Desktop.UI.FontAtlas.Prefetch(Engine.Font.Default.ResolvePath(AppContext.BaseDirectory));
         var placement = WindowPlacement.Load(dataDir);
-        // After the placement: its small read would otherwise wait on the workers' first use of the JSON library.
         var starting = readWhileStarting ? StartingContent.Start(content) : null;
         var prefs = readWhileStarting ? Task.Run(() => GameSession.OpenPrefs(dataDir)) : null;
         bool screenshotMode = options.ScreenshotPath != null;
@@ -265,6 +264,7 @@ public static class App
                 audio?.Update();
 
                 frames++;
+                if (frames == 1) starting?.ReadLevels();
                 if (frames == 1 && Bench.StartupBench.Probing)
                 {
                     Bench.StartupBench.ReportFirstFrame();
