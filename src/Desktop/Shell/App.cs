@@ -182,7 +182,6 @@ public static class App
         {
             Raylib.SetWindowPosition(placement.X, placement.Y);
         }
-        Desktop.Input.MouseButtonQueue.TryInstall();
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -264,11 +263,17 @@ public static class App
                 audio?.Update();
 
                 frames++;
-                if (frames == 1) starting?.ReadLevels();
                 if (frames == 1 && Bench.StartupBench.Probing)
                 {
                     Bench.StartupBench.ReportFirstFrame();
                     return 0;
+                }
+                // Behind the first frame, which needs neither: the level files, and the queue of mouse presses
+                // (installing it reads raylib's symbol table from disk).
+                if (frames == 1)
+                {
+                    starting?.ReadLevels();
+                    Desktop.Input.MouseButtonQueue.TryInstall();
                 }
                 if (screenshotMode && frames >= screenshotAt)
                     return Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;
