@@ -177,6 +177,9 @@ public static class App
             var (dw, dh) = WindowPlacement.DefaultSize(Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon));
             Raylib.SetWindowSize(dw, dh);
             Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(mon) - dw) / 2), Math.Max(0, (Raylib.GetMonitorHeight(mon) - dh) / 2));
+            // The new size reaches raylib's viewport with the window's events: without them now, the first frame
+            // would draw the cover laid out for the old size.
+            Raylib.PollInputEvents();
         }
         else if (placement != null && options.Width == null && placement.IsReachableOn(Monitors()))
         {
