@@ -76,7 +76,7 @@ public static class App
         }
 
         if (options.Bench && options.Level == null && options.Scene == null && options.LevelRange == null) return NoDisplay() ?? RunBench(options);
-        // The player's start: the window and the start-up cover come up while the level files are read.
+        // The player's start: the window and the start-up cover come up first, the level files are read behind the cover.
         if (!options.Demo && !options.Bench && options.Level == null && options.Scene == null)
         {
             return NoDisplay() ?? RunGame(options, dataDir, content, null, null, log.Write, readWhileStarting: true);
@@ -146,7 +146,6 @@ public static class App
         // The UI font rasterises on a worker while the window opens.
         Desktop.UI.FontAtlas.Prefetch(Engine.Font.Default.ResolvePath(AppContext.BaseDirectory));
         var placement = WindowPlacement.Load(dataDir);
-        // After the placement: its small read would otherwise wait on the workers' first use of the JSON library.
         var starting = readWhileStarting ? StartingContent.Start(content) : null;
         var prefs = readWhileStarting ? Task.Run(() => GameSession.OpenPrefs(dataDir)) : null;
         bool screenshotMode = options.ScreenshotPath != null;
@@ -178,12 +177,14 @@ public static class App
             var (dw, dh) = WindowPlacement.DefaultSize(Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon));
             Raylib.SetWindowSize(dw, dh);
             Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(mon) - dw) / 2), Math.Max(0, (Raylib.GetMonitorHeight(mon) - dh) / 2));
+            // The new size reaches raylib's viewport with the window's events: without them now, the first frame
+            // would draw the cover laid out for the old size.
+            Raylib.PollInputEvents();
         }
         else if (placement != null && options.Width == null && placement.IsReachableOn(Monitors()))
         {
             Raylib.SetWindowPosition(placement.X, placement.Y);
         }
-        Desktop.Input.MouseButtonQueue.TryInstall();
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -271,6 +272,13 @@ public static class App
                 {
                     Bench.StartupBench.ReportFirstFrame();
                     return 0;
+                }
+                // Behind the first frame, which needs neither: the level files, and the queue of mouse presses
+                // (installing it reads raylib's symbol table from disk).
+                if (frames == 1)
+                {
+                    starting?.ReadLevels();
+                    Desktop.Input.MouseButtonQueue.TryInstall();
                 }
                 if (screenshotMode && frames >= screenshotAt)
                     return Screenshot.Save(options.ScreenshotPath!) ? 0 : 1;

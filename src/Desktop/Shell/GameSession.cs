@@ -66,9 +66,10 @@ public sealed class GameSession
 
     public void Boot()
     {
-        // Outfits, jetpacks and faces paint on a worker thread, so an outfit change in a level pays nothing.
+        // Outfits, jetpacks and faces paint on a worker thread, so an outfit change in a level pays nothing. Their
+        // tables are made there too: making them first costs the main thread some 20 ms, before the first frame.
         if (_build != null || _starting != null)
-            CashJet.Content.DataTextureSkin.Shared.PaintAllInBackground().ContinueWith(
+            Task.Run(() => CashJet.Content.DataTextureSkin.Shared.PaintAllInBackground()).ContinueWith(
                 t => Debug.LogWarning($"Outfit textures will paint on first use: {t.Exception?.GetBaseException().Message}"),
                 TaskContinuationOptions.OnlyOnFaulted);
         _rt.SetBuildList(_starting?.BuildList() ?? _build?.BuildList() ?? Demo.DemoScene.BuildList(_content));

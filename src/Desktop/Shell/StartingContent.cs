@@ -5,22 +5,25 @@ using Engine;
 namespace Desktop.Shell;
 
 /// <summary>
-/// The game's content as the player's start reads it: on workers while the window and the start-up cover come
-/// up. The settings and the build list are waited for once the window is open, the level files and data assets
-/// by the main scene behind its cover. Broken content stops the game with the same line as before, once known.
+/// The game's content as the player's start reads it, on workers. The settings and the build list are read while
+/// the window opens and waited for once it is open; the level files and data assets are read once the start-up
+/// cover is on screen (sooner they would only slow its first frame) and waited for by the main scene behind it.
+/// Broken content stops the game with the same line as before, once known.
 /// </summary>
 public sealed class StartingContent
 {
     readonly Task<(GameSettings settings, BuildFile file)> _list;
-    readonly Task<GameBuild> _build;
+    Task<GameBuild>? _build;
 
     StartingContent(string folder)
     {
         Folder = folder;
         // The settings come first, as when everything was read in turn: a broken settings file is the one reported.
         _list = Task.Run(() => (GameSettings.Load(folder), GameBuild.ReadList(folder)));
-        _build = Task.Run(() => GameBuild.Load(folder));
     }
+
+    /// <summary>Starts reading the level files and data assets; called once, when the cover is up.</summary>
+    public void ReadLevels() => _build ??= Task.Run(() => GameBuild.Load(Folder));
 
     public string Folder { get; }
 
@@ -32,10 +35,10 @@ public sealed class StartingContent
     public BuildFile File => _list.GetAwaiter().GetResult().file;
 
     /// <summary>The checked build once the worker is done; null before, and after a failure.</summary>
-    public GameBuild? Ready => _build.IsCompletedSuccessfully ? _build.Result : null;
+    public GameBuild? Ready => _build is { IsCompletedSuccessfully: true } ? _build.Result : null;
 
     /// <summary>Why the build could not be read, once the worker has failed.</summary>
-    public Exception? Failure => _build.IsFaulted ? _build.Exception!.InnerException : null;
+    public Exception? Failure => _build is { IsFaulted: true } ? _build.Exception!.InnerException : null;
 
     /// <summary>The engine's build list; its main scene waits behind the start-up cover for <see cref="Ready"/>.</summary>
     public IReadOnlyList<SceneEntry> BuildList() => GameBuild.BuildList(File, Folder, () => Ready);

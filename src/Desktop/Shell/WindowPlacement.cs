@@ -40,7 +40,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         {
             var path = Path.Combine(dataDir, FileName);
             if (!File.Exists(path)) return null;
-            var p = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
+            var p = WindowPlacementReader.Parse(File.ReadAllText(path));
             if (p == null || !IsSane(p))
             {
                 Engine.Debug.LogWarning($"Ignoring a window placement outside what a window can be: {p}");

@@ -10,7 +10,7 @@ namespace Engine;
 public sealed partial class PhysicsWorld
 {
     readonly Runtime _rt;
-    readonly World _world;
+    World? _jitter;
     int _stepIndex;
 
     /// <summary>World gravity in units per second squared.</summary>
@@ -24,20 +24,22 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime rt)
     {
         _rt = rt;
-        _world = new World
-        {
-            // 0.02 s steps split in three keep stacked ragdoll joints stiff through a hard landing (two let a
-            // knee stretch a fifth past its length now and then).
-            SubstepCount = 3,
-            // The regular solver takes contacts in an order that changes from one process to the next, so the
-            // same landing came out differently run to run; this order is the same every time.
-            SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new ColliderPairFilter(this),
-        };
         _onBeginCollide = OnBeginCollide;
         InitQueries();
         InitDispatch();
     }
+
+    // Made on first use: its pools take tens of milliseconds to set up, which a start's first frame need not wait on.
+    World _world => _jitter ??= new World
+    {
+        // 0.02 s steps split in three keep stacked ragdoll joints stiff through a hard landing (two let a
+        // knee stretch a fifth past its length now and then).
+        SubstepCount = 3,
+        // The regular solver takes contacts in an order that changes from one process to the next, so the
+        // same landing came out differently run to run; this order is the same every time.
+        SolveMode = SolveMode.Deterministic,
+        BroadPhaseFilter = new ColliderPairFilter(this),
+    };
 
     /// <summary>The Jitter2 world, for code that needs the engine directly.</summary>
     internal World JitterWorld => _world;

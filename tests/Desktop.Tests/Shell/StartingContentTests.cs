@@ -24,6 +24,7 @@ public class StartingContentTests
         int? wholeCode = App.LoadContent(content, demo: false, wholeLog.Add, out var build, out _, whole);
 
         var starting = StartingContent.Start(content);
+        starting.ReadLevels();
         var startLog = new List<string>();
         var start = new StringWriter();
         var failure = Record.Exception(() => starting.Settings) ?? WaitForTheBuild(starting);

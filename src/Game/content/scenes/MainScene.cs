@@ -21,10 +21,12 @@ public static class MainScene
     public static IEnumerator Build(Scene scene, string contentFolder, Func<GameBuild?> ready)
     {
         StartupOverlay.Create();
-        // The screens' pictures and the clips are made on workers meanwhile; the steps that use them wait for them.
+        yield return null;
+
+        // The screens' pictures and the clips are made on workers meanwhile (once the cover's frame is done, which
+        // they would only slow); the steps that use them wait for them.
         var art = Task.WhenAll(CasinoArt.PaintInBackground(), UiAtlas.IsBuilt ? Task.CompletedTask : Task.Run(() => UiAtlas.Texture));
         var sounds = SoundBank.LoadInBackground(contentFolder);
-        yield return null;
 
         GameBuild? found = null;
         yield return new WaitUntil(() => (found = ready()) != null);
