@@ -13,6 +13,9 @@ public class QuitSignalsTests
     public void AQuitSignal_AsksTheFrameLoopToEnd_InsteadOfEndingTheProcess(string signal)
     {
         Skip.If(OperatingSystem.IsWindows(), "POSIX signals only");
+        // A shell starts background jobs with SIGINT ignored, and an ignored signal reaches no handler: the game
+        // started that way has no Ctrl+C to take over either.
+        Skip.If(signal == "INT" && IgnoredAtStart(2), "SIGINT is ignored in this process (started as a background job)");
         using var quit = new QuitSignals();
         Assert.False(quit.Requested);
 
@@ -21,5 +24,15 @@ public class QuitSignalsTests
         while (!quit.Requested && DateTime.UtcNow < until) Thread.Sleep(10);
 
         Assert.True(quit.Requested, "the signal was not taken over");
+    }
+
+    static bool IgnoredAtStart(int signal)
+    {
+        const string prefix = "SigIgn:";
+        if (!File.Exists("/proc/self/status")) return false;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(prefix, StringComparison.Ordinal))
+                return (Convert.ToUInt64(line[prefix.Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+        return false;
     }
 }
