@@ -54,6 +54,8 @@ public static class LevelRunBench
         var inv = CultureInfo.InvariantCulture;
         var writing = new FrameTimes(playFrames * (last - first + 1));
         var quiet = new FrameTimes(playFrames * (last - first + 1));
+        // Only without the probe: the probe's own forced collections would fill it.
+        using var reasons = options.NoGcProbe ? new GcReasons() : null;
         try
         {
             using var scene = new SceneRenderer(rt);
@@ -126,6 +128,7 @@ public static class LevelRunBench
                     return 1;
                 }
                 Console.WriteLine(Row(span, scene, !options.NoGcProbe));
+                if (reasons?.Take() is { Length: > 0 } why) Console.WriteLine($"       gen-1/2 collections: {why}");
             }
             Console.WriteLine(string.Create(inv, $"store: {writing.Count} frames in play wrote to it, cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms; {quiet.Count} did not, cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
             return 0;
