@@ -54,6 +54,8 @@ public static class LevelRunBench
         var inv = CultureInfo.InvariantCulture;
         var writing = new FrameTimes(playFrames * (last - first + 1));
         var quiet = new FrameTimes(playFrames * (last - first + 1));
+        // Only without the probe: the probe's own forced collections would fill it.
+        using var reasons = options.NoGcProbe ? new GcReasons() : null;
         try
         {
             using var scene = new SceneRenderer(rt);
@@ -61,6 +63,7 @@ public static class LevelRunBench
             using var audio = new AudioBackend(rt);
             session.Boot();
             Console.WriteLine(string.Create(inv, $"cashjet levels benchmark: {last - first + 1} levels from display level {first} (bonus levels count) played by the bot at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, at most {playFrames} frames a level"));
+            if (options.NoGcProbe) Console.WriteLine("no forced collection: heap MB is what the last collection the run made itself left (- before any)");
             Console.WriteLine("level  scene      end   frames  frame p50/p99 ms  cpu p50/p99 ms  alloc MB (B/frame in play)  GCs 0/1/2  heap MB  textures  meshes  RSS MB");
             for (int display = first; display <= last; display++)
             {
@@ -124,7 +127,8 @@ public static class LevelRunBench
                     Console.Error.WriteLine($"cashjet: the level after display level {display} did not load within {MaxLoadFrames} frames");
                     return 1;
                 }
-                Console.WriteLine(Row(span, scene));
+                Console.WriteLine(Row(span, scene, !options.NoGcProbe));
+                if (reasons?.Take() is { Length: > 0 } why) Console.WriteLine($"       gen-1/2 collections: {why}");
             }
             Console.WriteLine(string.Create(inv, $"store: {writing.Count} frames in play wrote to it, cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms; {quiet.Count} did not, cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
             return 0;
@@ -147,19 +151,29 @@ public static class LevelRunBench
         return done();
     }
 
-    static string Row(Span s, SceneRenderer scene)
+    static string Row(Span s, SceneRenderer scene, bool probe)
     {
         double mb = (GC.GetTotalAllocatedBytes(true) - s.bytes0) / 1048576.0;
         var gcs = $"{GC.CollectionCount(0) - s.g0}/{GC.CollectionCount(1) - s.g1}/{GC.CollectionCount(2) - s.g2}";
-        // Measured after the counts above, so the full collection made here is not counted against the level.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        double heap = GC.GetTotalMemory(false) / 1048576.0;
+        string heap;
+        if (probe)
+        {
+            // Measured after the counts above, so the full collection made here is not counted against the level.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            heap = (GC.GetTotalMemory(false) / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            // The heap as the last collection of any kind left it; none yet reads as a dash.
+            var info = GC.GetGCMemoryInfo(GCKind.Any);
+            heap = info.Index == 0 ? "-" : (info.HeapSizeBytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
+        }
         using var self = Process.GetCurrentProcess();
         double rss = self.WorkingSet64 / 1048576.0;
         var t = s.times;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{s.display,5}  {s.scene,-9}  {s.end,-4}  {t.Count,6}  {t.FramePercentile(50),6:F2} {t.FramePercentile(99),6:F2}    {t.CpuPercentile(50),6:F2} {t.CpuPercentile(99),6:F2}  {mb,8:F2} ({t.BytesPerFrame,7:F1})        {gcs,-9}  {heap,7:F1}  {TextureCache.Count,8}  {scene.MeshesAlive,6}  {rss,6:F0}");
+            $"{s.display,5}  {s.scene,-9}  {s.end,-4}  {t.Count,6}  {t.FramePercentile(50),6:F2} {t.FramePercentile(99),6:F2}    {t.CpuPercentile(50),6:F2} {t.CpuPercentile(99),6:F2}  {mb,8:F2} ({t.BytesPerFrame,7:F1})        {gcs,-9}  {heap,7}  {TextureCache.Count,8}  {scene.MeshesAlive,6}  {rss,6:F0}");
     }
 }

@@ -24,6 +24,7 @@ internal sealed class DynamicBatcher : IDisposable
         public DynamicBatchKey key;
         public readonly List<DynamicMeshBuffer> buffers = new();
         public int frame, members;
+        public SceneOwner owner;
     }
 
     readonly Dictionary<DynamicBatchKey, Group> _groups = new();
@@ -67,6 +68,7 @@ internal sealed class DynamicBatcher : IDisposable
             g = new Group { key = key };
             _groups[key] = g;
         }
+        g.owner.Note(r.gameObject.scene);
         if (g.frame != _frame)
         {
             g.frame = _frame;
@@ -135,7 +137,7 @@ internal sealed class DynamicBatcher : IDisposable
             var g = _active[i];
             if (g.members == 0) continue;
             var key = g.key;
-            var p = SurfaceResolve.For(key.material, null, shader, key.bakedColor, key.texture, key.textureOverride);
+            var p = SurfaceResolve.For(key.material, null, shader, key.bakedColor, key.texture, key.textureOverride, g.owner.Single);
             for (int b = 0; b < g.buffers.Count; b++)
             {
                 var buffer = g.buffers[b];
@@ -156,6 +158,19 @@ internal sealed class DynamicBatcher : IDisposable
         foreach (var k in _stale) _groups.Remove(k);
         _stale.Clear();
     }
+
+    /// <summary>Forgets the groups only <paramref name="scene"/> filled; the buffers stay in the pool.</summary>
+    public void ReleaseScene(Scene scene)
+    {
+        _stale.Clear();
+        foreach (var kv in _groups)
+            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+        foreach (var k in _stale) _groups.Remove(k);
+        _stale.Clear();
+    }
+
+    /// <summary>Groups remembered (each keys a material).</summary>
+    public int GroupCount => _groups.Count;
 
     /// <summary>GPU buffers alive.</summary>
     public int BufferCount => _pool.Count;

@@ -11,16 +11,18 @@ internal sealed class GpuMeshCache : IDisposable
     {
         public int version;
         public int lastUsedFrame;
+        public SceneOwner owner;
         public RlMesh[][] submeshes = Array.Empty<RlMesh[]>();
     }
 
     readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineMesh> _stale = new();
     readonly List<RlMesh> _scratch = new();
+    readonly OutlivedScenes _outlived = new();
 
     public int Count => _entries.Count;
 
-    public Entry Get(EngineMesh mesh, int frame)
+    public Entry Get(EngineMesh mesh, int frame, Engine.Scene? scene)
     {
         if (_entries.TryGetValue(mesh, out var e))
         {
@@ -32,11 +34,12 @@ internal sealed class GpuMeshCache : IDisposable
         }
         else
         {
-            e = new Entry();
+            e = new Entry { owner = _outlived.OwnerFor(mesh) };
             Fill(e, mesh);
             _entries[mesh] = e;
         }
         e.lastUsedFrame = frame;
+        e.owner.Note(scene);
         return e;
     }
 
@@ -71,6 +74,21 @@ internal sealed class GpuMeshCache : IDisposable
         {
             Release(_entries[m]);
             _entries.Remove(m);
+        }
+        _stale.Clear();
+    }
+
+    /// <summary>Frees the meshes only <paramref name="scene"/> drew.</summary>
+    public void ReleaseScene(Engine.Scene scene)
+    {
+        _stale.Clear();
+        foreach (var kv in _entries)
+            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+        foreach (var m in _stale)
+        {
+            Release(_entries[m]);
+            _entries.Remove(m);
+            _outlived.Add(m);
         }
         _stale.Clear();
     }

@@ -97,7 +97,18 @@ internal static unsafe class GpuMeshUpload
             id[i + 2] = (ushort)indices[i + 1];
         }
         Raylib.UploadMesh(ref m, dynamic);
+        // The driver holds the vertices now; a static mesh's are never read back, so their CPU copy would only sit in memory.
+        if (!dynamic) DropCpuCopy(ref m);
         return m;
+    }
+
+    static void DropCpuCopy(ref RlMesh m)
+    {
+        Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib.MemFree(m.Normals); m.Normals = null;
+        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        Raylib.MemFree(m.Colors); m.Colors = null;
+        // The indices stay: raylib draws a mesh without them as a plain triangle list.
     }
 
     public static EngineColor32 Multiply(EngineColor32 a, EngineColor32 b) => new(

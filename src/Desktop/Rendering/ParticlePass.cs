@@ -15,6 +15,7 @@ internal sealed class ParticlePass : IDisposable
         public readonly List<ParticleSystem> systems = new();
         public readonly QuadBuffer quads = new();
         public int frame;
+        public SceneOwner owner;
     }
 
     readonly Dictionary<Material, Batch> _batches = new(ReferenceEqualityComparer.Instance);
@@ -72,6 +73,7 @@ internal sealed class ParticlePass : IDisposable
                 batch = new Batch { material = mat };
                 _batches[mat] = batch;
             }
+            batch.owner.Note(ps.gameObject.scene);
             if (batch.frame != frame)
             {
                 batch.frame = frame;
@@ -87,7 +89,7 @@ internal sealed class ParticlePass : IDisposable
         foreach (var batch in _active)
         {
             Rlgl.SetBlendMode(batch.material.blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            var p = SurfaceResolve.For(batch.material, null, shader);
+            var p = SurfaceResolve.For(batch.material, null, shader, scene: batch.owner.Single);
             p.lit = 0f;
             var q = batch.quads;
             q.Begin();
@@ -154,12 +156,31 @@ internal sealed class ParticlePass : IDisposable
         _stale.Clear();
         foreach (var kv in _batches)
             if (kv.Value.frame < olderThanFrame) _stale.Add(kv.Key);
-        foreach (var k in _stale)
+        Drop(_stale);
+    }
+
+    /// <summary>Frees the buffers of materials only <paramref name="scene"/>'s systems drew with.</summary>
+    public void ReleaseScene(Scene scene)
+    {
+        _stale.Clear();
+        foreach (var kv in _batches)
+            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+        Drop(_stale);
+    }
+
+    public int BatchCount => _batches.Count;
+
+    void Drop(List<Material> stale)
+    {
+        foreach (var k in stale)
         {
             _batches[k].quads.Dispose();
             _batches.Remove(k);
+            // A material made here for a system's texture goes with its batch, or it would hold the texture for good.
+            if (k.mainTexture is { } tex && _textureMaterials.TryGetValue(tex, out var made) && ReferenceEquals(made, k))
+                _textureMaterials.Remove(tex);
         }
-        _stale.Clear();
+        stale.Clear();
     }
 
     public void Dispose()

@@ -45,6 +45,9 @@ public sealed partial class SceneRenderer : IDisposable
     TransparentItem[] _transparent = new TransparentItem[64];
     int _transparentCount;
     int _frame;
+    // Scenes unloaded since the last frame; their GPU copies are freed before the next one draws.
+    readonly List<Scene> _unloaded = new();
+    readonly Action<Scene> _onUnloaded;
     bool _disposed;
     SceneRenderStats _stats;
 
@@ -80,6 +83,8 @@ public sealed partial class SceneRenderer : IDisposable
         _rt = rt;
         _shader = shader;
         _texts = new WorldTextPass(worldFontPath);
+        _onUnloaded = _unloaded.Add;
+        rt.SceneUnloaded += _onUnloaded;
     }
 
     /// <summary>Draw calls issued by the last frame.</summary>
@@ -96,6 +101,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _stats = default;
         _frame++;
+        if (_unloaded.Count > 0) ReleaseUnloaded();
         TextureCache.BeginFrame();
         var world = _rt.Rendering;
         var cam = world.mainCamera;
@@ -173,6 +179,23 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    // A level's meshes, textures, texts and particle buffers go with it, so a lobby holds no level but the next.
+    void ReleaseUnloaded()
+    {
+        foreach (var s in _unloaded)
+        {
+            _meshes.ReleaseScene(s);
+            _dynamic.ReleaseScene(s);
+            _particles.ReleaseScene(s);
+            _texts.ReleaseScene(s);
+            TextureCache.ReleaseScene(s);
+        }
+        _unloaded.Clear();
+    }
+
+    /// <summary>Cached engine objects the renderer keys (meshes, moving-mesh groups, particle materials, texts), for leak checks.</summary>
+    internal int KeysHeld => _meshes.Count + _dynamic.GroupCount + _particles.BatchCount + _texts.Count;
+
     void CollectRenderers(RenderWorld world, in Frustum frustum, Vector3 camPos, Vector3 fwd, int mask)
     {
         _opaque.Clear();
@@ -234,7 +257,9 @@ public sealed partial class SceneRenderer : IDisposable
                 if (!frustum.Intersects(b.bounds[c])) continue;
                 if (!resolved)
                 {
-                    p = SurfaceResolve.For(key.material, null, _shader, key.bakedColor, key.texture, key.textureOverride);
+                    var members = b.group.members;
+                    p = SurfaceResolve.For(key.material, null, _shader, key.bakedColor, key.texture, key.textureOverride,
+                        members.Count > 0 ? members[0].renderer.gameObject.scene : null);
                     resolved = true;
                 }
                 _shader.Draw(b.chunks[c], p, Matrix4x4.Identity);
@@ -267,14 +292,14 @@ public sealed partial class SceneRenderer : IDisposable
                 }
                 if (entry == null)
                 {
-                    entry = _meshes.Get(mesh, _frame);
+                    entry = _meshes.Get(mesh, _frame, r.gameObject.scene);
                     mirrored = world.GetDeterminant() < 0f;
                     model = Matrix4x4.Transpose(world);
                 }
                 if (s >= entry.submeshes.Length) continue;
                 if (mirrored && !alone) Rlgl.SetCullFace(0);
                 alone = true;
-                var p = SurfaceResolve.For(mat, r.propertyBlock, _shader);
+                var p = SurfaceResolve.For(mat, r.propertyBlock, _shader, scene: r.gameObject.scene);
                 var parts = entry.submeshes[s];
                 for (int c = 0; c < parts.Length; c++)
                 {
@@ -298,13 +323,13 @@ public sealed partial class SceneRenderer : IDisposable
             ref var item = ref _transparent[i];
             var r = item.renderer;
             var mat = MaterialOf(r, item.submesh);
-            var entry = _meshes.Get(r.drawnMesh!, _frame);
+            var entry = _meshes.Get(r.drawnMesh!, _frame, r.gameObject.scene);
             if (item.submesh >= entry.submeshes.Length) continue;
             var world = r.transform.localToWorldMatrix;
             bool mirrored = world.GetDeterminant() < 0f;
             if (mirrored) Rlgl.SetCullFace(0);
             Rlgl.SetBlendMode(mat.blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            var p = SurfaceResolve.For(mat, r.propertyBlock, _shader);
+            var p = SurfaceResolve.For(mat, r.propertyBlock, _shader, scene: r.gameObject.scene);
             var model = Matrix4x4.Transpose(world);
             var parts = entry.submeshes[item.submesh];
             for (int c = 0; c < parts.Length; c++)
@@ -323,6 +348,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _rt.SceneUnloaded -= _onUnloaded;
         if (!Raylib.IsWindowReady()) return;
         _texts.Dispose();
         _shadows.Dispose();

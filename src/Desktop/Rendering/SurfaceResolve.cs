@@ -7,13 +7,13 @@ namespace Desktop.Rendering;
 internal static class SurfaceResolve
 {
     public static SurfaceParams For(Material mat, MaterialPropertyBlock? block, SurfaceShader shader, bool colorBaked = false,
-        Engine.Texture2D? textureOverride = null, bool hasTextureOverride = false)
+        Engine.Texture2D? textureOverride = null, bool hasTextureOverride = false, Scene? scene = null)
     {
         Engine.Texture2D? tex = hasTextureOverride ? textureOverride : block != null && block._hasMainTex ? block._mainTex : mat._mainTex;
         Color color = colorBaked ? Color.white : block != null && block._hasColor ? block._color : mat._color;
         var p = new SurfaceParams
         {
-            texture = tex != null ? TextureCache.Get(tex) : shader.WhiteTexture,
+            texture = tex != null ? TextureCache.Get(tex, scene) : shader.WhiteTexture,
             color = ToRl(color),
             uvTransform = block != null && block._hasST ? block._st : mat._mainST,
             lit = mat.kind is ShaderKind.Lit or ShaderKind.Transparent ? 1f : 0f,

@@ -18,22 +18,26 @@ public static class TextureCache
         public long lastUsed;
         // Never swept: asked for ahead by the game (a few pictures a screen shows all at once).
         public bool kept;
+        public SceneOwner owner;
     }
 
     // Process-wide like the GL context it mirrors into: one window per process, used from the render thread only.
     static readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     static readonly List<EngineTexture> stale = new();
+    static readonly OutlivedScenes outlived = new();
     static long _now;
 
     public static int Count => entries.Count;
 
     internal static bool Holds(EngineTexture tex) => entries.ContainsKey(tex);
 
-    public static unsafe RlTexture Get(EngineTexture tex)
+    /// <summary>The GPU copy of <paramref name="tex"/>, drawn for <paramref name="scene"/> (null: for no one scene, as the UI).</summary>
+    public static unsafe RlTexture Get(EngineTexture tex, Engine.Scene? scene = null)
     {
         if (entries.TryGetValue(tex, out var e))
         {
             e.lastUsed = _now;
+            e.owner.Note(scene);
             if (e.version != tex.version)
             {
                 fixed (Engine.Color32* p = tex.pixels) Raylib.UpdateTexture(e.texture, p);
@@ -59,7 +63,9 @@ public static class TextureCache
         Raylib.SetTextureFilter(t, tex.filterMode == Engine.FilterMode.Point ? TextureFilter.Point
             : tex.mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, tex.wrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
-        entries[tex] = new Entry { texture = t, version = tex.version, lastUsed = _now };
+        var entry = new Entry { texture = t, version = tex.version, lastUsed = _now, owner = outlived.OwnerFor(tex) };
+        entry.owner.Note(scene);
+        entries[tex] = entry;
         return t;
     }
 
@@ -82,6 +88,21 @@ public static class TextureCache
         {
             Raylib.UnloadTexture(entries[t].texture);
             entries.Remove(t);
+        }
+        stale.Clear();
+    }
+
+    /// <summary>Frees the copies only <paramref name="scene"/> drew (its objects are gone), keeping those asked for ahead.</summary>
+    public static void ReleaseScene(Engine.Scene scene)
+    {
+        stale.Clear();
+        foreach (var kv in entries)
+            if (!kv.Value.kept && kv.Value.owner.OnlyFor(scene)) stale.Add(kv.Key);
+        foreach (var t in stale)
+        {
+            Raylib.UnloadTexture(entries[t].texture);
+            entries.Remove(t);
+            outlived.Add(t);
         }
         stale.Clear();
     }

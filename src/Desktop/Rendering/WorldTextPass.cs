@@ -23,6 +23,7 @@ internal sealed unsafe class WorldTextPass : IDisposable
         public int version = -1;
         public Bounds localBounds;
         public int frame;
+        public SceneOwner owner;
     }
 
     readonly RlFont _font;
@@ -67,6 +68,7 @@ internal sealed unsafe class WorldTextPass : IDisposable
                 _entries[t] = e;
             }
             e.frame = frame;
+            e.owner.Note(t.gameObject.scene);
             if (e.version != t.layoutVersion) Rebuild(t, e);
             if (!e.hasMesh) continue;
             var m = t.transform.localToWorldMatrix;
@@ -184,6 +186,22 @@ internal sealed unsafe class WorldTextPass : IDisposable
         _stale.Clear();
         foreach (var kv in _entries)
             if (kv.Value.frame < olderThanFrame) _stale.Add(kv.Key);
+        Drop();
+    }
+
+    /// <summary>Frees the text meshes of <paramref name="scene"/>'s texts.</summary>
+    public void ReleaseScene(Engine.Scene scene)
+    {
+        _stale.Clear();
+        foreach (var kv in _entries)
+            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+        Drop();
+    }
+
+    public int Count => _entries.Count;
+
+    void Drop()
+    {
         foreach (var t in _stale)
         {
             var e = _entries[t];

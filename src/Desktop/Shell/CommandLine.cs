@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public (int first, int last)? LevelRange { get; init; }
     /// <summary>With --bench: time the start to the first frame against a bare window.</summary>
     public bool Startup { get; init; }
+    /// <summary>With --levels: no full collection at each lobby; the heap column reads the last collection the run made itself.</summary>
+    public bool NoGcProbe { get; init; }
     public bool Autoplay { get; init; }
     public bool Demo { get; init; }
     /// <summary>Simulated ad network overrides: fill rate 0..1, load seconds, failure rate 0..1.</summary>
@@ -49,6 +51,7 @@ public static class CommandLine
           --levels A..B        with --bench: the bot plays B-A+1 levels from display level A in one process;
                                prints frame times, garbage and memory per level
           --startup            with --bench: time from start to the first frame, against a bare window
+          --no-gc-probe        with --levels: force no collection at each lobby (heap as the last natural one left it)
           --level N            developer: play display level N at once (1 is the tutorial;
                                a throwaway data folder unless --data-dir is given)
           --scene K            developer: play build scene K at once, as --level does: any level
@@ -146,6 +149,9 @@ public static class CommandLine
                 case "--startup":
                     options = options with { Startup = true };
                     break;
+                case "--no-gc-probe":
+                    options = options with { NoGcProbe = true };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
@@ -180,6 +186,11 @@ public static class CommandLine
         if (options.LevelRange != null && (!options.Bench || options.Level != null || options.Scene != null))
         {
             error = "--levels goes with --bench, without --level or --scene";
+            return false;
+        }
+        if (options.NoGcProbe && options.LevelRange == null)
+        {
+            error = "--no-gc-probe goes with --bench --levels";
             return false;
         }
         if (options.Startup && !options.Bench)

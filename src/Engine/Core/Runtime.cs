@@ -58,6 +58,8 @@ public sealed partial class Runtime
     internal Scene SceneForNewObjects => _buildingScene ?? ActiveScene;
     public Scene PersistentScene => _persistent;
     internal event Action<Scene>? SceneLoaded;
+    /// <summary>After a scene's objects are destroyed: hosts free what they made for it (GPU copies of its meshes and textures).</summary>
+    public event Action<Scene>? SceneUnloaded;
 
     readonly List<int> _pendingLoads = new();
     readonly List<Scene> _pendingUnloads = new();
@@ -454,6 +456,7 @@ public sealed partial class Runtime
         s._roots.Clear();
         s.isLoaded = false;
         _loaded.Remove(s);
+        SceneUnloaded?.Invoke(s);
     }
 
     Scene BuildScene(int buildIndex, bool atBoot = false)

@@ -42,6 +42,8 @@ public class CommandLineTests
     [InlineData("--bench --startup", true, "")]
     [InlineData("--startup", false, "--startup goes with --bench")]
     [InlineData("--bench --level 2 --levels 2..4", false, "goes with --bench")]
+    [InlineData("--bench --levels 2..4 --no-gc-probe", true, "")]
+    [InlineData("--bench --no-gc-probe", false, "--no-gc-probe goes with --bench --levels")]
     public void Parse(string line, bool ok, string errorPart)
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

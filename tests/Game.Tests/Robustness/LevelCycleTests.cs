@@ -22,6 +22,9 @@ public class LevelCycleTests
         int ownRoots = main.rootCount - ObjectPool.LiveCount, mostInUse = 0, madeAtLoad = ObjectPool.MadeCount;
         var others = new List<int>();
         var left = new List<WeakReference>();
+        // The window's renderer frees a level's GPU copies on this notice, so every level left must raise it.
+        var unloaded = new List<Engine.Scene>();
+        world.Host.Runtime.SceneUnloaded += unloaded.Add;
 
         for (int level = 0; level < Levels; level++)
         {
@@ -42,6 +45,9 @@ public class LevelCycleTests
             others.Add(main.rootCount - ObjectPool.LiveCount);
         }
 
+        Assert.Equal(Levels, unloaded.Count);
+        Assert.DoesNotContain(main, unloaded);
+        Assert.All(unloaded, s => Assert.False(s.isLoaded));
         Assert.True(mostInUse > 0, "the bot spent no bill and set off no effect, so the pool was not exercised");
         Assert.All(others, n => Assert.Equal(ownRoots, n));
         // A warm pool makes nothing: no more copies than the first load made or were ever out at once, however many
