@@ -15,6 +15,17 @@ public sealed class MeshBuilder
     public int vertexCount => _vertices.Count;
     public int subMeshCount => _submeshes.Count;
 
+    /// <summary>Triangle corners so far: the vertex count of <see cref="ToFacetedMesh"/>.</summary>
+    public int indexCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var sub in _submeshes) n += sub.Count;
+            return n;
+        }
+    }
+
     /// <summary>Adds a mesh placed by a row-vector matrix (world = local * matrix), tinted by <paramref name="color"/>.</summary>
     public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, Color color, int submesh = 0)
     {

@@ -84,11 +84,12 @@ public static partial class Primitives
     }
 
     /// <summary>A cone along Y, centred: base at -height/2, apex at +height/2.</summary>
-    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 20)
+    /// <param name="capped">False leaves the base open, for a cone whose base nothing ever sees (it stands on something).</param>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 20, bool capped = true)
     {
         int sg = Math.Max(3, segments);
         float hy = height * 0.5f;
-        var w = new PrimitiveWriter((sg + 1) + sg + (sg + 2), 2 * sg);
+        var w = new PrimitiveWriter((sg + 1) + sg + (capped ? sg + 2 : 0), capped ? 2 * sg : sg);
         for (int s = 0; s <= sg; s++)
         {
             Vector3 d = Ring(s, sg);
@@ -103,7 +104,7 @@ public static partial class Primitives
             w.Vertex(new Vector3(0, hy, 0), SlantNormal(d, radius, height), new Vector2(mid, 0f));
         }
         for (int s = 0; s < sg; s++) w.Triangle(apex + s, s + 1, s);
-        Cap(w, radius, -hy, sg, top: false);
+        if (capped) Cap(w, radius, -hy, sg, top: false);
         return w.Finish("Cone");
     }
 

@@ -74,11 +74,13 @@ public class SceneryAfterATurnTests
     public void OnTheCameraSideOfARoadAfterATurn_OnlyLowBushesStand(int buildIndex, string road, int cameraSide)
     {
         using var play = new LevelPlay(buildIndex);
-        var sides = GameObject.FindObjectsOfType<MeshFilter>(true).Single(f => f.gameObject.name == road + " Sides").sharedMesh!;
+        var vertices = GameObject.FindObjectsOfType<MeshFilter>(true)
+            .Where(f => f.gameObject.name == road + " Sides" || f.gameObject.name.StartsWith(road + " Sides ", StringComparison.Ordinal))
+            .SelectMany(f => f.sharedMesh!.vertices).ToList();
         float halfWidth = TrackLayout.RoadWidth / 2;
 
-        var onCameraSide = sides.vertices.Where(v => v.X * cameraSide > halfWidth).ToList();
-        var farSide = sides.vertices.Where(v => v.X * cameraSide < -halfWidth).ToList();
+        var onCameraSide = vertices.Where(v => v.X * cameraSide > halfWidth).ToList();
+        var farSide = vertices.Where(v => v.X * cameraSide < -halfWidth).ToList();
 
         Assert.NotEmpty(onCameraSide);
         Assert.True(onCameraSide.Max(v => v.Y) < 4f, $"something {onCameraSide.Max(v => v.Y):F1} tall stands between the camera and the run");

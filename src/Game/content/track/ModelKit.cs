@@ -50,6 +50,9 @@ public sealed class ModelKit
         return this;
     }
 
+    /// <summary>Vertices the flat-shaded mesh would have so far.</summary>
+    public int FacetedVertexCount => Parts.indexCount;
+
     /// <summary>The finished mesh with flat-shaded faces.</summary>
     public Mesh Build(string name) => Finish(Parts.ToFacetedMesh(name));
 

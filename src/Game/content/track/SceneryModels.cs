@@ -13,8 +13,14 @@ public static class SceneryModels
     /// bushes stand on <paramref name="cameraSide"/> (−1 or +1 across the road; 0: the run does not pass, so both sides),
     /// so nothing tall comes between the run camera and the runner, its signs and its pop-ups.
     /// </summary>
-    public static Mesh RoadSides(Vector3 size, Vector3 worldPosition, int cameraSide)
+    /// <remarks>
+    /// A long road's props come as several meshes of at most <see cref="MostVerticesAPiece"/> vertices: one mesh
+    /// would hold arrays past the large-object size, made at every level load and dead at its unload, and those
+    /// add up to full collections over a long session.
+    /// </remarks>
+    public static List<Mesh> RoadSides(Vector3 size, Vector3 worldPosition, int cameraSide)
     {
+        var pieces = new List<Mesh>();
         var k = new ModelKit();
         bool alongX = size.X >= size.Z;
         float length = alongX ? size.X : size.Z;
@@ -37,9 +43,21 @@ public static class SceneryModels
                 else if (pick < 0.8f || low) Bush(k, p, 0.8f + h * 0.5f);
                 else House(k, p, h, alongX);
             }
+            if (k.FacetedVertexCount >= MostVerticesAPiece - MostVerticesASlot)
+            {
+                pieces.Add(k.Build("Road Sides"));
+                k = new ModelKit();
+            }
         }
-        return k.Build("Road Sides");
+        if (k.FacetedVertexCount > 0 || pieces.Count == 0) pieces.Add(k.Build("Road Sides"));
+        else k.Build("Road Sides");   // hands its builder back
+        return pieces;
     }
+
+    // 6000 positions are 72 KB, under the 85 KB from which the runtime keeps an array with the large objects.
+    public const int MostVerticesAPiece = 6000;
+    // A slot's two props at most (a house on each side) stay well under this.
+    const int MostVerticesASlot = 1500;
 
     /// <summary>The grey-green flank that makes a road look like a raised causeway down to the ground.</summary>
     public static Mesh Causeway(Vector3 size, float depth)

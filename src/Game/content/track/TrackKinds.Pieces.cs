@@ -44,9 +44,13 @@ public static partial class TrackKinds
         var parent = track?.decoration?.transform ?? go.transform.parent!;
         var flank = TrackArt.Visual(go.name + " Flank", parent, SceneryModels.Causeway(size, TrackLayout.GroundDepth), isStatic: true);
         flank.transform.position = go.transform.position;
-        var sides = TrackArt.Visual(go.name + " Sides", parent, SceneryModels.RoadSides(size, go.transform.position,
-            track?.runPath?.CameraSideAt(go.transform.position, size.X >= size.Z) ?? 0), isStatic: true);
-        sides.transform.position = go.transform.position;
+        var pieces = SceneryModels.RoadSides(size, go.transform.position,
+            track?.runPath?.CameraSideAt(go.transform.position, size.X >= size.Z) ?? 0);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var sides = TrackArt.Visual(i == 0 ? go.name + " Sides" : $"{go.name} Sides {i + 1}", parent, pieces[i], isStatic: true);
+            sides.transform.position = go.transform.position;
+        }
     }
 
     static void Sized(GameObject go, Vector3 size, string tag, Mesh model)
