@@ -173,6 +173,8 @@ internal sealed class DynamicBatcher : IDisposable
                 calls++;
             }
         }
+        // A buffer this frame did not need lets go of the renderers it held, so a left level is not kept alive by it.
+        for (int b = _nextBuffer; b < _pool.Count; b++) _pool[b].Forget();
         DrawTicks = Stopwatch.GetTimestamp() - t0 - UploadTicks;
         return calls;
     }

@@ -107,6 +107,12 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         return v;
     }
 
+    /// <summary>Drops what the slots remember; the next use writes every member again.</summary>
+    public void Forget()
+    {
+        if (_slots.Count > 0) _slots.Clear();
+    }
+
     /// <summary>Uploads what changed and returns the mesh to draw (its triangle count set to it).</summary>
     public RlMesh Upload()
     {
