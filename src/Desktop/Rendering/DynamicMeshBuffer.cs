@@ -28,7 +28,8 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
     ushort* _idx;
     int _vertexRoom, _indexRoom;
     int _vertices, _indices;
-    readonly List<DynamicSlot> _slots = new();
+    // Room for a typical frame's members from the start, so the list does not grow (and allocate) in play.
+    readonly List<DynamicSlot> _slots = new(128);
     int _slot;
     bool _sameLayout;
     // What changed this frame, and per GPU copy what it still lacks of the staging (vertex and index ranges).
