@@ -27,6 +27,15 @@ internal sealed class FrameTimes
 
     public double CpuPercentile(double p) => Percentile(_cpuMs, p);
     public double FramePercentile(double p) => Percentile(_frameMs, p);
+    /// <summary>Percentile of the whole frame less the CPU part: the present.</summary>
+    public double PresentPercentile(double p)
+    {
+        var present = new double[_count];
+        for (int i = 0; i < _count; i++) present[i] = _frameMs[i] - _cpuMs[i];
+        return Percentile(present, p);
+    }
+    public double CpuMean => _count == 0 ? 0 : _cpuMs.Take(_count).Average();
+    public double FrameMean => _count == 0 ? 0 : _frameMs.Take(_count).Average();
     public double BytesPerFrame => _count == 0 ? 0 : _bytes.Take(_count).Average();
     public long MaxBytes => _count == 0 ? 0 : _bytes.Take(_count).Max();
     /// <summary>Share of frames that allocated nothing.</summary>

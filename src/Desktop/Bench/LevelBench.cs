@@ -62,19 +62,29 @@ public static class LevelBench
             int gcs0 = 0, gcs1 = 0, gcs2 = 0, maxCalls = 0, bareCalls = 0;
             long bareTriangles = 0;
             var passes = new PassBreakdown();
+            // The same frames split into the main thread's own CPU time and the rest (blocked in the driver or
+            // preempted), for the game and the bare loop alike.
+            var gameOnCpu = new FrameTimes(blockFrames * Blocks);
+            var bareOnCpu = new FrameTimes(blockFrames * Blocks);
+            var onCpuRatios = new List<double>();
             using var shader = new SurfaceShader();
             // Game blocks alternate with a bare loop drawing what the game's camera saw at the block's end.
             for (int block = 0; block < Blocks && InGame(); block++)
             {
                 var game = new FrameTimes(blockFrames);
+                var gameOn = new FrameTimes(blockFrames);
                 var (g0, g1, g2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
                 for (int i = 0; i < blockFrames && InGame(); i++)
                 {
                     long bytes = GC.GetAllocatedBytesForCurrentThread();
                     long writes = prefs.writeCount;
+                    double c0 = ThreadClock.NowMs();
                     long t0 = Stopwatch.GetTimestamp();
-                    Frame(rt, session, scene, ui, out long submitted, out long stepTicks, out long uiTicks);
+                    Frame(rt, session, scene, ui, out long submitted, out long stepTicks, out long uiTicks, out double c1);
                     long t2 = Stopwatch.GetTimestamp();
+                    double c2 = ThreadClock.NowMs();
+                    gameOnCpu.Add(c1 - c0, c2 - c0, 0);
+                    gameOn.Add(c1 - c0, c2 - c0, 0);
                     passes.Add(stepTicks, scene.Stats, uiTicks, submitted - t0);
                     long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                     times.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
@@ -106,19 +116,26 @@ public static class LevelBench
                 using var loop = new BareLoop(rt.Rendering, shader,
                     r => r.isVisible && (mask & (1 << r.gameObject.layer)) != 0 && frustum.Intersects(r.bounds));
                 var one = new FrameTimes(blockFrames);
+                var oneOn = new FrameTimes(blockFrames);
                 for (int i = 0; i < blockFrames; i++)
                 {
+                    double c0 = ThreadClock.NowMs();
                     long t0 = Stopwatch.GetTimestamp();
                     Raylib.BeginDrawing();
                     loop.Draw();
                     ui.Draw();
                     long submitted = Stopwatch.GetTimestamp();
+                    double c1 = ThreadClock.NowMs();
                     Raylib.EndDrawing();
                     long t2 = Stopwatch.GetTimestamp();
+                    double c2 = ThreadClock.NowMs();
                     bare.Add(Ms(submitted - t0), Ms(t2 - t0), 0);
                     one.Add(Ms(submitted - t0), Ms(t2 - t0), 0);
+                    bareOnCpu.Add(c1 - c0, c2 - c0, 0);
+                    oneOn.Add(c1 - c0, c2 - c0, 0);
                 }
                 ratios.Add(game.CpuPercentile(50) / one.CpuPercentile(50));
+                if (ThreadClock.Available && oneOn.CpuPercentile(50) > 0) onCpuRatios.Add(gameOn.CpuPercentile(50) / oneOn.CpuPercentile(50));
                 bareCalls = loop.DrawCalls;
                 bareTriangles = loop.Triangles;
             }
@@ -126,10 +143,18 @@ public static class LevelBench
             Console.WriteLine(string.Create(inv, $"cashjet level benchmark: {Asked(options)}, {times.Count} frames in game at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, in {ratios.Count} blocks interleaved with a bare loop"));
             Console.WriteLine(string.Create(inv, $"game  cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {gcs0} gen1 {gcs1} gen2 {gcs2}"));
             Console.WriteLine($"where the game's cpu goes: {passes}");
+            Console.WriteLine($"moving meshes: {passes.Merge()}");
             Console.WriteLine(string.Create(inv, $"bare  cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | the visible triangles ({bareTriangles} in the last block) in {bareCalls} 3D calls, and the same UI"));
             Console.WriteLine(string.Create(inv, $"store {writing.Count} frames wrote to it: cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms | {quiet.Count} frames did not: cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
+            if (ThreadClock.Available)
+            {
+                Console.WriteLine(OnCpuLine("game", times, gameOnCpu));
+                Console.WriteLine(OnCpuLine("bare", bare, bareOnCpu));
+            }
             if (ratios.Count > 0)
                 Console.WriteLine($"ratio of block cpu medians (min / median / max over {ratios.Count} blocks)  {BenchRunner.Spread(ratios)}");
+            if (onCpuRatios.Count > 0)
+                Console.WriteLine($"ratio of block medians of the main thread's own cpu time in submission  {BenchRunner.Spread(onCpuRatios)}");
             if (mergeCpu.Count > 0)
                 Console.WriteLine($"moving meshes merged / each drawn alone, interleaved blocks of the same game  cpu {BenchRunner.Spread(mergeCpu)} | frame {BenchRunner.Spread(mergeFrame)}");
             return 0;
@@ -143,14 +168,23 @@ public static class LevelBench
         }
     }
 
+    // Wall time per frame split into the thread's own CPU time and the time it was off the CPU, for submission and
+    // for the present (EndDrawing) apart.
+    static string OnCpuLine(string name, FrameTimes wall, FrameTimes onCpu) => string.Create(CultureInfo.InvariantCulture,
+        $"{name}  submission on the main thread's cpu p50 {onCpu.CpuPercentile(50):F2} ms, off it {OffCpu(wall, onCpu, present: false):F2} ms per frame on average | present on cpu p50 {onCpu.PresentPercentile(50):F2} ms, off it {OffCpu(wall, onCpu, present: true):F2} ms on average");
+
+    static double OffCpu(FrameTimes wall, FrameTimes onCpu, bool present) => present
+        ? (wall.FrameMean - wall.CpuMean) - (onCpu.FrameMean - onCpu.CpuMean)
+        : wall.CpuMean - onCpu.CpuMean;
+
     internal static bool InGame() => CashJet.Core.GameManager.Instance is { } gm && !gm.IsLevelLoading
         && gm.GameStateController.CurrentGameState == CashJet.Core.GameState.IN_GAME;
 
     internal static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted) =>
-        Frame(rt, session, scene, ui, out submitted, out _, out _);
+        Frame(rt, session, scene, ui, out submitted, out _, out _, out _);
 
     internal static void Frame(Runtime rt, GameSession session, SceneRenderer scene, UiRenderer ui, out long submitted,
-        out long stepTicks, out long uiTicks)
+        out long stepTicks, out long uiTicks, out double submittedOnCpuMs)
     {
         long t0 = Stopwatch.GetTimestamp();
         rt.InputState.BeginFrame();
@@ -163,6 +197,7 @@ public static class LevelBench
         long t2 = Stopwatch.GetTimestamp();
         ui.Draw();
         submitted = Stopwatch.GetTimestamp();
+        submittedOnCpuMs = ThreadClock.NowMs();
         Raylib.EndDrawing();
         stepTicks = t1 - t0;
         uiTicks = submitted - t2;

@@ -6,7 +6,8 @@ namespace Desktop.Bench;
 /// <summary>Where the game's CPU frame goes, summed over the measured frames: step, each scene pass, the UI.</summary>
 internal sealed class PassBreakdown
 {
-    long _step, _collect, _static, _opaque, _sky, _blended, _ui, _total;
+    long _step, _collect, _static, _opaque, _sky, _blended, _ui, _total, _merge, _mergeUpload, _mergeDraw;
+    long _merged, _rewritten, _uploaded;
     int _frames;
 
     public void Add(long stepTicks, in SceneRenderStats s, long uiTicks, long totalTicks)
@@ -19,6 +20,12 @@ internal sealed class PassBreakdown
         _blended += s.blendedTicks;
         _ui += uiTicks;
         _total += totalTicks;
+        _merge += s.mergeTicks;
+        _mergeUpload += s.mergeUploadTicks;
+        _mergeDraw += s.mergeDrawTicks;
+        _merged += s.dynamicMerged;
+        _rewritten += s.dynamicRewritten;
+        _uploaded += s.dynamicUploadedVertices;
         _frames++;
     }
 
@@ -30,5 +37,13 @@ internal sealed class PassBreakdown
         long rest = _total - _step - _collect - _static - _opaque - _sky - _blended - _ui;
         return string.Join(" | ", Part("step", _step), Part("collect", _collect), Part("static", _static), Part("dynamic", _opaque),
             Part("sky", _sky), Part("blended", _blended), Part("ui", _ui), Part("other", rest));
+    }
+
+    /// <summary>The moving-mesh merge's own share: moving vertices on the CPU, uploading the buffers, drawing them.</summary>
+    public string Merge()
+    {
+        if (_frames == 0 || _total == 0) return "no frames";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"merging {LevelBench.Ms(_merge) / _frames:F3} ms a frame, uploading the merged buffers {LevelBench.Ms(_mergeUpload) / _frames:F3} ms, drawing them {LevelBench.Ms(_mergeDraw) / _frames:F3} ms | {(double)_merged / _frames:F0} meshes merged a frame, {(double)_rewritten / _frames:F0} of them moved again, {(double)_uploaded / _frames:F0} vertices uploaded");
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using EngineColor32 = Engine.Color32;
 using EngineMesh = Engine.Mesh;
@@ -38,13 +39,22 @@ internal sealed class DynamicBatcher : IDisposable
 
     /// <summary>Meshes merged in the last frame.</summary>
     public int Merged { get; private set; }
+    /// <summary>Of those, the ones whose vertices were moved again (the rest stood still since the frame before).</summary>
+    public int Rewritten { get; private set; }
+    /// <summary>Vertices uploaded in the last frame.</summary>
+    public int UploadedVertices { get; private set; }
+    /// <summary>Stopwatch ticks of the last frame spent merging on the CPU, uploading the merged buffers and drawing them.</summary>
+    public long MergeTicks { get; private set; }
+    public long UploadTicks { get; private set; }
+    public long DrawTicks { get; private set; }
 
     public void Begin(int frame)
     {
         _frame = frame;
         _active.Clear();
         _nextBuffer = 0;
-        Merged = 0;
+        Merged = Rewritten = UploadedVertices = 0;
+        MergeTicks = UploadTicks = DrawTicks = 0;
     }
 
     /// <summary>True when this submesh of <paramref name="r"/> can go into a merged draw.</summary>
@@ -58,6 +68,13 @@ internal sealed class DynamicBatcher : IDisposable
 
     /// <summary>Adds submesh <paramref name="submesh"/> of <paramref name="r"/>, placed by <paramref name="world"/>.</summary>
     public void Add(Renderer r, EngineMesh mesh, int submesh, Material mat, in Matrix4x4 world)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        AddTimed(r, mesh, submesh, mat, world);
+        MergeTicks += Stopwatch.GetTimestamp() - t0;
+    }
+
+    void AddTimed(Renderer r, EngineMesh mesh, int submesh, Material mat, in Matrix4x4 world)
     {
         var block = r.propertyBlock;
         bool texOverride = block != null && block._hasMainTex;
@@ -87,16 +104,23 @@ internal sealed class DynamicBatcher : IDisposable
             g.buffers.Add(fresh);
         }
         var buffer = g.buffers[^1];
-        int baseIndex = buffer.Reserve(vc, d.indexCount - d.indexCount % 3, out var pos, out var nrm, out var uv, out var col, out var idx);
-        Fill(mesh, world, baked ? block!._color.ToColor32() : new EngineColor32(255, 255, 255, 255), pos, nrm, uv, col);
-        bool mirrored = world.GetDeterminant() < 0f;
-        var tris = mesh.triangles;
-        // Engine triangles are clockwise, OpenGL's anticlockwise; a mirrored transform turns them once more.
-        for (int k = 0, t = d.indexStart; k + 2 < idx.Length; k += 3, t += 3)
+        var tint = baked ? block!._color.ToColor32() : new EngineColor32(255, 255, 255, 255);
+        int indices = d.indexCount - d.indexCount % 3;
+        int baseIndex = buffer.Place(new DynamicSlot(r, mesh, submesh, indices, world, tint), out bool write,
+            out var pos, out var nrm, out var uv, out var col, out var idx);
+        if (write)
         {
-            idx[k] = (ushort)(baseIndex + tris[t]);
-            idx[k + 1] = (ushort)(baseIndex + tris[mirrored ? t + 1 : t + 2]);
-            idx[k + 2] = (ushort)(baseIndex + tris[mirrored ? t + 2 : t + 1]);
+            Rewritten++;
+            Fill(mesh, world, tint, pos, nrm, uv, col);
+            bool mirrored = world.GetDeterminant() < 0f;
+            var tris = mesh.triangles;
+            // Engine triangles are clockwise, OpenGL's anticlockwise; a mirrored transform turns them once more.
+            for (int k = 0, t = d.indexStart; k + 2 < idx.Length; k += 3, t += 3)
+            {
+                idx[k] = (ushort)(baseIndex + tris[t]);
+                idx[k + 1] = (ushort)(baseIndex + tris[mirrored ? t + 1 : t + 2]);
+                idx[k + 2] = (ushort)(baseIndex + tris[mirrored ? t + 2 : t + 1]);
+            }
         }
         g.members++;
         Merged++;
@@ -131,6 +155,7 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Draws every group filled this frame; returns the draw calls made.</summary>
     public int Draw(SurfaceShader shader)
     {
+        long t0 = Stopwatch.GetTimestamp();
         int calls = 0;
         for (int i = 0; i < _active.Count; i++)
         {
@@ -142,10 +167,17 @@ internal sealed class DynamicBatcher : IDisposable
             {
                 var buffer = g.buffers[b];
                 if (buffer.IndexCount == 0) continue;
-                shader.Draw(buffer.Upload(), p, Matrix4x4.Identity);
+                long u0 = Stopwatch.GetTimestamp();
+                var mesh = buffer.Upload();
+                UploadTicks += Stopwatch.GetTimestamp() - u0;
+                shader.Draw(mesh, p, Matrix4x4.Identity);
+                UploadedVertices += buffer.UploadedVertices;
                 calls++;
             }
         }
+        // A buffer this frame did not need lets go of the renderers it held, so a left level is not kept alive by it.
+        for (int b = _nextBuffer; b < _pool.Count; b++) _pool[b].Forget();
+        DrawTicks = Stopwatch.GetTimestamp() - t0 - UploadTicks;
         return calls;
     }
 

@@ -7,7 +7,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// A reusable GPU mesh filled on the CPU each frame with any triangles (merged moving meshes). It grows when a
-/// frame needs more and never shrinks, so a steady frame allocates nothing and makes no GPU buffers.
+/// frame needs more and never shrinks, so a steady frame allocates nothing and makes no GPU buffers. It remembers
+/// what each slot held last frame: a member in the same place with the same matrix keeps its vertices, and only the
+/// range that changed is uploaded.
 /// </summary>
 internal sealed unsafe class DynamicMeshBuffer : IDisposable
 {
@@ -26,17 +28,58 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
     ushort* _idx;
     int _vertexRoom, _indexRoom;
     int _vertices, _indices;
+    // Room for a typical frame's members from the start, so the list does not grow (and allocate) in play.
+    readonly List<DynamicSlot> _slots = new(128);
+    int _slot;
+    bool _sameLayout;
+    // What changed this frame, and per GPU copy what it still lacks of the staging (vertex and index ranges).
+    DirtyRange _frameVertices, _frameIndices;
+    readonly DirtyRange[] _staleVertices = new DirtyRange[Copies], _staleIndices = new DirtyRange[Copies];
+    int _drawnVertices = -1, _drawnIndices = -1;
+
+    /// <summary>Vertices uploaded by the last <see cref="Upload"/>.</summary>
+    public int UploadedVertices { get; private set; }
 
     public int VertexCount => _vertices;
     public int IndexCount => _indices;
 
-    public void Begin() => _vertices = _indices = 0;
+    public void Begin()
+    {
+        _vertices = _indices = 0;
+        _slot = 0;
+        _sameLayout = true;
+        _frameVertices = _frameIndices = DirtyRange.Empty;
+        UploadedVertices = 0;
+    }
+
+    /// <summary>
+    /// Places the next member and returns where its vertices start; <paramref name="write"/> is false when the slot
+    /// already holds exactly these vertices from last frame, so the spans need not be filled.
+    /// </summary>
+    public int Place(in DynamicSlot member, out bool write, out Span<Vector3> pos, out Span<Vector3> nrm, out Span<Vector2> uv,
+        out Span<EngineColor32> col, out Span<ushort> idx)
+    {
+        int k = _slot++;
+        // Offsets only stay put while every slot before this one held the same meshes.
+        bool same = _sameLayout && k < _slots.Count && _slots[k].SameLayout(member);
+        write = !same || !_slots[k].SamePlacement(member);
+        if (!same) _sameLayout = false;
+        if (k < _slots.Count) _slots[k] = member; else _slots.Add(member);
+        int v = _vertices, i = _indices;
+        int baseIndex = Reserve(member.vertices, member.indices, out pos, out nrm, out uv, out col, out idx);
+        if (write)
+        {
+            _frameVertices.Add(v, v + member.vertices);
+            _frameIndices.Add(i, i + member.indices);
+        }
+        return baseIndex;
+    }
 
     /// <summary>True when <paramref name="vertices"/> more still fit under the 16-bit index limit.</summary>
     public bool Fits(int vertices) => _vertices + vertices <= GpuMeshUpload.MaxVertices;
 
-    /// <summary>Makes room for the next mesh and returns where its vertices start.</summary>
-    public int Reserve(int vertices, int indices, out Span<Vector3> pos, out Span<Vector3> nrm, out Span<Vector2> uv,
+    // Makes room for the next mesh and returns where its vertices start.
+    int Reserve(int vertices, int indices, out Span<Vector3> pos, out Span<Vector3> nrm, out Span<Vector2> uv,
         out Span<EngineColor32> col, out Span<ushort> idx)
     {
         int v = _vertices, i = _indices;
@@ -65,19 +108,50 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         return v;
     }
 
-    /// <summary>Uploads what was filled and returns the mesh to draw (its triangle count set to it).</summary>
+    /// <summary>Drops what the slots remember; the next use writes every member again.</summary>
+    public void Forget()
+    {
+        if (_slots.Count > 0) _slots.Clear();
+    }
+
+    /// <summary>Uploads what changed and returns the mesh to draw (its triangle count set to it).</summary>
     public RlMesh Upload()
     {
-        _copy = (_copy + 1) % Copies;
+        // Slots past the end held last frame's members; they are gone.
+        if (_slot < _slots.Count) _slots.RemoveRange(_slot, _slots.Count - _slot);
+        for (int c = 0; c < Copies; c++)
+        {
+            _staleVertices[c].Add(_frameVertices);
+            _staleIndices[c].Add(_frameIndices);
+        }
         int k = _copy;
-        if (!_loaded[k] || _vertices > _vertexCapacity[k] || _indices > _indexCapacity[k]) Recreate(k);
-        var mesh = _mesh[k];
-        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, _pos, _vertices * 12, 0);
-        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, _uv, _vertices * 8, 0);
-        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexNormals, _nrm, _vertices * 12, 0);
-        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, _col, _vertices * 4, 0);
-        Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexIndices, _idx, _indices * 2, 0);
-        var m = mesh;
+        // Nothing changed: the copy drawn last frame is still right, and drawing it again costs no wait.
+        bool reuse = _loaded[k] && _staleVertices[k].IsEmpty && _staleIndices[k].IsEmpty
+            && _drawnVertices == _vertices && _drawnIndices == _indices;
+        if (!reuse)
+        {
+            _copy = k = (_copy + 1) % Copies;
+            if (!_loaded[k] || _vertices > _vertexCapacity[k] || _indices > _indexCapacity[k]) Recreate(k);
+            var dv = _staleVertices[k].Clip(_vertices);
+            var di = _staleIndices[k].Clip(_indices);
+            var mesh = _mesh[k];
+            if (!dv.IsEmpty)
+            {
+                int from = dv.from, n = dv.to - dv.from;
+                Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, _pos + from, n * 12, from * 12);
+                Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, _uv + from, n * 8, from * 8);
+                Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexNormals, _nrm + from, n * 12, from * 12);
+                Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, _col + from, n * 4, from * 4);
+                UploadedVertices = n;
+            }
+            if (!di.IsEmpty)
+                Raylib.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexIndices, _idx + di.from, (di.to - di.from) * 2, di.from * 2);
+            _staleVertices[k] = DirtyRange.Empty;
+            _staleIndices[k] = DirtyRange.Empty;
+        }
+        _drawnVertices = _vertices;
+        _drawnIndices = _indices;
+        var m = _mesh[k];
         m.TriangleCount = _indices / 3;
         return m;
     }
@@ -100,6 +174,9 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         new Span<ushort>(m.Indices, Math.Max(3, ic)).Clear();
         Raylib.UploadMesh(ref m, true);
         _mesh[k] = m;
+        // A new GPU copy holds nothing of the staging yet.
+        _staleVertices[k] = new DirtyRange(0, int.MaxValue);
+        _staleIndices[k] = new DirtyRange(0, int.MaxValue);
         _vertexCapacity[k] = vc;
         _indexCapacity[k] = ic;
         _loaded[k] = true;
@@ -118,5 +195,6 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         _col = null;
         _idx = null;
         _vertexRoom = _indexRoom = 0;
+        _slots.Clear();
     }
 }

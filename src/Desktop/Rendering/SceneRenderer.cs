@@ -14,11 +14,15 @@ public struct SceneRenderStats
     public int staticChunksDrawn;
     public int dynamicDrawn;
     public int dynamicMerged;
+    public int dynamicRewritten;
+    public int dynamicUploadedVertices;
     public int culled;
     public int transparentDrawn;
     public int particleSystems;
     // Stopwatch ticks spent submitting each pass, for the benchmark's breakdown.
     public long collectTicks, staticTicks, opaqueTicks, skyTicks, blendedTicks;
+    // Within the moving meshes: merging them on the CPU, uploading the merged buffers and drawing them.
+    public long mergeTicks, mergeUploadTicks, mergeDrawTicks;
 }
 
 /// <summary>
@@ -312,6 +316,11 @@ public sealed partial class SceneRenderer : IDisposable
         }
         _stats.drawCalls += _dynamic.Draw(_shader);
         _stats.dynamicMerged = _dynamic.Merged;
+        _stats.dynamicRewritten = _dynamic.Rewritten;
+        _stats.dynamicUploadedVertices = _dynamic.UploadedVertices;
+        _stats.mergeTicks = _dynamic.MergeTicks;
+        _stats.mergeUploadTicks = _dynamic.UploadTicks;
+        _stats.mergeDrawTicks = _dynamic.DrawTicks;
     }
 
     void DrawTransparent()

@@ -77,20 +77,77 @@ public class MovingMeshMergeWindowTests
             // Lit, lit tinted, lit textured, unlit, unlit tinted, unlit textured; the balls take two buffers.
             Assert.InRange(mergedCalls, 2, 8);
             Assert.True(aloneCalls >= 112, $"{aloneCalls} calls drawn alone");
-            int lit = 0, differ = 0;
-            for (int y = 0; y < merged.Height; y++)
-                for (int x = 0; x < merged.Width; x++)
-                {
-                    var a = Raylib.GetImageColor(alone, x, y);
-                    var m = Raylib.GetImageColor(merged, x, y);
-                    if (a.R + a.G + a.B > 60) lit++;
-                    int d = Math.Max(Math.Abs(a.R - m.R), Math.Max(Math.Abs(a.G - m.G), Math.Abs(a.B - m.B)));
-                    if (d > 6) differ++;
-                }
-            Assert.True(lit > merged.Width * merged.Height / 6, $"only {lit} pixels show anything");
-            // Rounding may move an edge pixel, nothing more.
-            Assert.True(differ < merged.Width * merged.Height / 500, $"{differ} pixels differ");
+            AssertLooksAlike(alone, merged);
         }
+        finally
+        {
+            Raylib.UnloadImage(alone);
+            Raylib.UnloadImage(merged);
+        }
+    }
+
+    static void AssertLooksAlike(Raylib_cs.Image alone, Raylib_cs.Image merged)
+    {
+        int lit = 0, differ = 0;
+        for (int y = 0; y < merged.Height; y++)
+            for (int x = 0; x < merged.Width; x++)
+            {
+                var a = Raylib.GetImageColor(alone, x, y);
+                var m = Raylib.GetImageColor(merged, x, y);
+                if (a.R + a.G + a.B > 60) lit++;
+                int d = Math.Max(Math.Abs(a.R - m.R), Math.Max(Math.Abs(a.G - m.G), Math.Abs(a.B - m.B)));
+                if (d > 6) differ++;
+            }
+        Assert.True(lit > merged.Width * merged.Height / 6, $"only {lit} pixels show anything");
+        // Rounding may move an edge pixel, nothing more.
+        Assert.True(differ < merged.Width * merged.Height / 500, $"{differ} pixels differ");
+    }
+
+    static void DrawOneFrame(Engine.Runtime rt, SceneRenderer scene) => Raylib.UnloadImage(RenderWindow.Render(rt, scene, 1));
+
+    [SkippableFact]
+    public void MergedMeshes_ThatChangeOneFrameAtATime_LookAsTheyDoAlone_AndAStillFrameUploadsNothing()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        var rt = MixedScene();
+        using var scene = new SceneRenderer(rt);
+        var cubes = new List<GameObject>();
+        var balls = new List<GameObject>();
+        foreach (var r in rt.Rendering.Renderers)
+            (r.gameObject.name == "ball" ? balls : cubes).Add(r.gameObject);
+        DrawOneFrame(rt, scene);
+        DrawOneFrame(rt, scene);
+        // Standing still: every member keeps last frame's vertices and nothing goes to the GPU.
+        Assert.Equal(0, scene.Stats.dynamicRewritten);
+        Assert.Equal(0, scene.Stats.dynamicUploadedVertices);
+        Assert.True(scene.Stats.dynamicMerged > 100, $"{scene.Stats.dynamicMerged} merged");
+
+        // One change a frame, so each of the GPU copies misses some of them: a cube moved, a tint changed, a cube
+        // mirrored, a ball in the middle gone, a cube given a bigger mesh (the members after both shift), that
+        // mesh rebuilt.
+        cubes[4].transform.position += new Vector3(0.7f, -0.5f, 0f);
+        DrawOneFrame(rt, scene);
+        Assert.Equal(1, scene.Stats.dynamicRewritten);
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", new EngineColor(1f, 0.2f, 0.9f));
+        cubes[1].GetComponent<MeshRenderer>()!.SetPropertyBlock(block);
+        DrawOneFrame(rt, scene);
+        cubes[6].transform.localScale = new Vector3(1f, -1.3f, 1f);
+        DrawOneFrame(rt, scene);
+        balls[37].SetActive(false);
+        DrawOneFrame(rt, scene);
+        // The first cube leads the group the balls are in, so everything after it moves up the buffer.
+        var filter = cubes[0].GetComponent<MeshFilter>()!;
+        var own = Primitives.Sphere(0.9f, 48, 36);
+        filter.sharedMesh = own;
+        DrawOneFrame(rt, scene);
+        for (int i = 0; i < own.vertices.Length; i++) own.vertices[i] *= 1.4f;
+        own.MarkChanged();
+        DrawOneFrame(rt, scene);
+        var merged = RenderWindow.Render(rt, scene, 1);
+        scene.MergeMovingMeshes = false;
+        var alone = RenderWindow.Render(rt, scene, 1);
+        try { AssertLooksAlike(alone, merged); }
         finally
         {
             Raylib.UnloadImage(alone);
