@@ -17,10 +17,10 @@ public sealed class FirstPlayAllocationTests(ITestOutputHelper output)
 
     // At most 24 B a frame on average: under 150 KB for the ~6100 frames of the run. Alone the run makes ~52 KB,
     // mostly the physics library's own growth as bodies wake and the store's write for each gold pile. Beside the
-    // rest of the suite on a loaded machine it made up to ~95 KB: a few lumps of 6-8 KB, each on a different frame
-    // and in a different component from run to run, none on a frame with a collection, with tiered compilation off
-    // too: not a path of the run, which repeats frame for frame. With the level's warm-up turned off the run makes ~270 KB (44 B a frame), which this
-    // still fails.
+    // rest of the suite on a loaded machine it made up to ~95 KB: a few lumps of 6-8 KB, each on another frame and
+    // in another component from run to run, none on a frame with a collection, and so with tiered compilation off:
+    // not a path of the run, which repeats frame for frame. Without the level's warm-up the run makes ~270 KB
+    // (44 B a frame), which this still fails.
     const long MostBytesPerFrame = 24;
 
     [Fact]
