@@ -15,13 +15,10 @@ public sealed class FirstPlayAllocationTests(ITestOutputHelper output)
     // Display level 31 has the most on its track: piles, gates, obstacles, an ex and a casino stop.
     const int BusiestLevel = 31, MaxFrames = 9000;
 
-    // At most 24 B a frame on average: under 150 KB for the ~6100 frames of the run. Alone the run makes ~52 KB,
-    // mostly the physics library's own growth as bodies wake and the store's write for each gold pile. Beside the
-    // rest of the suite on a loaded machine it made up to ~95 KB: a few lumps of 6-8 KB, each on another frame and
-    // in another component from run to run, none on a frame with a collection, and so with tiered compilation off:
-    // not a path of the run, which repeats frame for frame. Without the level's warm-up the run makes ~270 KB
-    // (44 B a frame), which this still fails.
-    const long MostBytesPerFrame = 24;
+    // At most 16 B a frame on average: under 100 KB for the ~6100 frames of the run. It makes ~52 KB, mostly the
+    // physics library's own growth as bodies wake and the store's write for each gold pile; without the level's
+    // warm-up it makes ~270 KB (44 B a frame).
+    const long MostBytesPerFrame = 16;
 
     [Fact]
     public async Task FirstRun_OfTheBusiestLevel_AllocatesAlmostNothingAfterTheLoad()
