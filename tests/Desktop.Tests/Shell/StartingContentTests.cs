@@ -23,11 +23,12 @@ public class StartingContentTests
         var whole = new StringWriter();
         int? wholeCode = App.LoadContent(content, demo: false, wholeLog.Add, out var build, out _, whole);
 
+        // In the player's order: the settings once the window is open, the level files only after they were read.
+        // Reading the levels first let a sound build finish beside a broken settings file, now and then.
         var starting = StartingContent.Start(content);
-        starting.ReadLevels();
         var startLog = new List<string>();
         var start = new StringWriter();
-        var failure = Record.Exception(() => starting.Settings) ?? WaitForTheBuild(starting);
+        var failure = Record.Exception(() => starting.Settings) ?? ReadTheBuild(starting);
         int? startCode = failure == null ? null : App.Refuse(failure, startLog.Add, start);
 
         Assert.Equal(wholeCode, startCode);
@@ -38,8 +39,9 @@ public class StartingContentTests
         else Assert.Null(starting.Ready);
     }
 
-    static Exception? WaitForTheBuild(StartingContent starting)
+    static Exception? ReadTheBuild(StartingContent starting)
     {
+        starting.ReadLevels();
         Assert.True(SpinWait.SpinUntil(() => starting.Ready != null || starting.Failure != null, TimeSpan.FromSeconds(30)), "the build was never read");
         return starting.Failure;
     }

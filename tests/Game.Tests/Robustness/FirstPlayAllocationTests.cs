@@ -15,10 +15,9 @@ public sealed class FirstPlayAllocationTests(ITestOutputHelper output)
     // Display level 31 has the most on its track: piles, gates, obstacles, an ex and a casino stop.
     const int BusiestLevel = 31, MaxFrames = 9000;
 
-    // At most 16 B a frame on average: under 100 KB for the ~6000 frames of the run, a small part of one young-
-    // generation budget. Before the level's load made what the run meets it was ~2.6 MB (the casino's pictures,
-    // bursts, bills, particle buffers, pop-up texts, scratch poses, on first contact); what is left is mostly the
-    // physics library's own growth as bodies wake and the store's write for each gold pile.
+    // At most 16 B a frame on average: under 100 KB for the ~6100 frames of the run. It makes ~52 KB, mostly the
+    // physics library's own growth as bodies wake and the store's write for each gold pile; without the level's
+    // warm-up it makes ~270 KB (44 B a frame).
     const long MostBytesPerFrame = 16;
 
     [Fact]
