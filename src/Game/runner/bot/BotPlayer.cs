@@ -103,7 +103,12 @@ public sealed partial class BotPlayer
     {
         if (AdvertUp()) return Finger.Up;
         var gm = GameManager.Instance;
-        if (gm == null || gm.IsLevelLoading || gm.CurrentLevelManager == null) return Finger.Up;
+        if (gm == null || gm.IsLevelLoading || gm.CurrentLevelManager == null)
+        {
+            // A level left behind is let go, so the bot keeps none of it alive.
+            if (gm?.CurrentLevelManager == null && _hazards.level != null) _hazards.Forget();
+            return Finger.Up;
+        }
         var state = gm.GameStateController.CurrentGameState;
         if (state != _lastState)
         {
@@ -121,10 +126,8 @@ public sealed partial class BotPlayer
         switch (state)
         {
             case GameState.LOBBY:
-                // Scanned while the level waits, so the run's first frame does not pay for it; a level left behind
-                // is let go, so the bot keeps none of it alive.
-                if (gm.CurrentLevelManager == null) { if (_hazards.level != null) _hazards.Forget(); }
-                else if (_hazards.level != gm.CurrentLevelManager) _hazards.Scan(gm.CurrentLevelManager);
+                // Scanned while the level waits, so the run's first frame does not pay for it.
+                if (_hazards.level != gm.CurrentLevelManager) _hazards.Scan(gm.CurrentLevelManager);
                 if (autoAdvance && PressEndScreens(gm)) return Finger.Up;
                 // The player's way in: play, then "no, thanks" on the sex choice when it comes up.
                 // Like a player, wait for the start-up overlay to go before pressing play.
