@@ -62,6 +62,9 @@ public static class LevelBench
             int gcs0 = 0, gcs1 = 0, gcs2 = 0, maxCalls = 0, bareCalls = 0;
             long bareTriangles = 0;
             var passes = new PassBreakdown();
+            // Each game frame kept, so the slowest can be broken down apart from the rest.
+            var perFrame = new FrameSample[blockFrames * Blocks];
+            int sampled = 0;
             // The same frames split into the main thread's own CPU time and the rest (blocked in the driver or
             // preempted), for the game and the bare loop alike.
             var gameOnCpu = new FrameTimes(blockFrames * Blocks);
@@ -87,6 +90,8 @@ public static class LevelBench
                     gameOn.Add(c1 - c0, c2 - c0, 0);
                     passes.Add(stepTicks, scene.Stats, uiTicks, submitted - t0);
                     long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    if (sampled < perFrame.Length)
+                        perFrame[sampled++] = new FrameSample(stepTicks, scene.Stats, uiTicks, submitted - t0, c1 - c0, allocated);
                     times.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
                     game.Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
                     (prefs.writeCount != writes ? writing : quiet).Add(Ms(submitted - t0), Ms(t2 - t0), allocated);
@@ -144,6 +149,7 @@ public static class LevelBench
             Console.WriteLine(string.Create(inv, $"game  cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {gcs0} gen1 {gcs1} gen2 {gcs2}"));
             Console.WriteLine($"where the game's cpu goes: {passes}");
             Console.WriteLine($"moving meshes: {passes.Merge()}");
+            Console.WriteLine(SlowFrames(perFrame.AsSpan(0, sampled), times.CpuPercentile(99)));
             Console.WriteLine(string.Create(inv, $"bare  cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | the visible triangles ({bareTriangles} in the last block) in {bareCalls} 3D calls, and the same UI"));
             Console.WriteLine(string.Create(inv, $"store {writing.Count} frames wrote to it: cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms | {quiet.Count} frames did not: cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
             if (ThreadClock.Available)
@@ -166,6 +172,31 @@ public static class LevelBench
             Raylib.CloseWindow();
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
+    }
+
+    readonly record struct FrameSample(long stepTicks, SceneRenderStats stats, long uiTicks, long totalTicks, double onCpuMs, long bytes);
+
+    // The frames at or over the CPU p99, broken down like the whole run: tells a spike in one pass from the
+    // thread being off the CPU (the driver's threads, or a loaded machine).
+    static string SlowFrames(ReadOnlySpan<FrameSample> frames, double p99Ms)
+    {
+        var slow = new PassBreakdown();
+        double onCpu = 0, wall = 0;
+        long bytes = 0;
+        int n = 0;
+        foreach (var f in frames)
+        {
+            if (Ms(f.totalTicks) < p99Ms) continue;
+            slow.Add(f.stepTicks, f.stats, f.uiTicks, f.totalTicks);
+            onCpu += f.onCpuMs;
+            wall += Ms(f.totalTicks);
+            bytes += f.bytes;
+            n++;
+        }
+        if (n == 0) return "slowest frames: none";
+        var inv = CultureInfo.InvariantCulture;
+        string split = ThreadClock.Available ? string.Create(inv, $"; on the main thread's cpu {onCpu / n:F2} of {wall / n:F2} ms") : "";
+        return string.Create(inv, $"slowest {n} frames (cpu at or over p99): {slow}{split}; {bytes / n} B allocated on average; moving meshes {slow.Merge()}");
     }
 
     // Wall time per frame split into the thread's own CPU time and the time it was off the CPU, for submission and
