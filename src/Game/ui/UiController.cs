@@ -131,6 +131,7 @@ public sealed class UiController : Component
     internal bool SettingsMayOpen()
     {
         if (IsLoading || StartupCovers || Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
+        if (UiCloud is { IsCovering: true }) return false;
         var gm = GameManager.Instance;
         if (gm == null) return false;
         switch (gm.GameStateController.CurrentGameState)
