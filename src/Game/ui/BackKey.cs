@@ -1,4 +1,5 @@
 using CashJet.Core;
+using CashJet.Services;
 using CashJet.Util;
 
 namespace CashJet.UI;
@@ -13,6 +14,16 @@ public static class BackKey
         if (Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
         var ui = GameManager.Instance?.uiController;
         if (ui?.PopupRewardEndGame is { IsShow: true } reward && reward != screen) return false;
+        if (RatePromptOver(screen.transform)) return false;
         return ui == null || ui.TakeEscape();
+    }
+
+    /// <summary>The rate prompt is up and drawn above <paramref name="other"/> (null: above anything).</summary>
+    public static bool RatePromptOver(Transform? other)
+    {
+        var rate = Singleton<PopupRateGame>.Instance;
+        if (rate == null || !rate.isShow || !rate.gameObject.activeInHierarchy) return false;
+        if (other == null || !other.gameObject.activeInHierarchy || other.parent != rate.transform.parent) return true;
+        return rate.transform.GetSiblingIndex() > other.GetSiblingIndex();
     }
 }

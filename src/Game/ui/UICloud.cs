@@ -18,6 +18,11 @@ public sealed class UICloud : Component
     static readonly Vector3 LeftOpen = new(-3170f, 0f, 0f), RightOpen = new(3170f, 0f, 0f);
     static readonly WaitForSecondsRealtime CoveredWait = new(1f);
 
+    int _covering;
+
+    /// <summary>A transition is closing over the screen and its middle action has not run yet.</summary>
+    public bool IsCovering => _covering > 0;
+
     /// <summary>Runs the transition with <paramref name="callBack"/> as its middle action.</summary>
     public void OpenUICloud(Action? callBack) => StartCoroutine(DelayOpen(callBack));
 
@@ -27,12 +32,17 @@ public sealed class UICloud : Component
         SetCloudsVisible(true);
         Move(cloud_l, LeftClosed);
         Move(cloud_r, RightClosed);
+        _covering++;
         yield return CoveredWait;
+        _covering--;
         Move(cloud_l, LeftOpen);
         // A later transition takes the clouds over, so only the last parting hides them.
         Move(cloud_r, RightOpen).OnComplete(Parted);
         callBack?.Invoke();
     }
+
+    // A transition stopped half-way must not leave the lobby's buttons waiting for it.
+    protected override void OnDisable() => _covering = 0;
 
     // Real time: the clouds must cover and uncover the screen even while the game is paused.
     Tweener<Vector3> Move(Transform t, Vector3 to)

@@ -112,6 +112,7 @@ public sealed class UiController : Component
         bool used = true;
         if (dialog is { isShow: true }) dialog.Hide();
         else if (UISetting.IsShow) UISetting.Close();
+        else if (BackKey.RatePromptOver(PopupRewardEndGame is { IsShow: true } reward ? reward.transform : null)) CloseRatePrompt();
         else if (House is { IsShow: true } house && !IsLoading) house.OnBackPressed();
         else if (ShopCharater is { IsShow: true } shop && !(Singleton<WaitingCanvas>.Instance?.isShow ?? false)) shop.OnBackPressed();
         else if (SettingsMayOpen()) UISetting.Open();
@@ -119,10 +120,18 @@ public sealed class UiController : Component
         if (used) _escUsedFrame = Time.frameCount;
     }
 
+    // Esc is its "No thanks"; while the review runs its waiting overlay holds the prompt.
+    static void CloseRatePrompt()
+    {
+        var rate = Singleton<PopupRateGame>.Instance;
+        if (rate != null && !rate.IsReviewing) rate.HideNoThanks();
+    }
+
     /// <summary>In the lobby with no other screen over it, or during a run the game itself has not paused.</summary>
     internal bool SettingsMayOpen()
     {
         if (IsLoading || StartupCovers || Singleton<WaitingCanvas>.Instance is { isShow: true }) return false;
+        if (UiCloud is { IsCovering: true }) return false;
         var gm = GameManager.Instance;
         if (gm == null) return false;
         switch (gm.GameStateController.CurrentGameState)

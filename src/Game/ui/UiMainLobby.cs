@@ -50,14 +50,14 @@ public sealed partial class UiMainLobby : UICanvas
     protected override void Start()
     {
         base.Start();
-        btnHide.onClick.AddListener(OnClickBtnPlay);
-        btnSkin?.onClick.AddListener(OnClickShopSkin);
-        btnLuckySpin?.onClick.AddListener(OnClickBtnSpin);
+        btnHide.onClick.AddListener(UnlessClouds(OnClickBtnPlay));
+        btnSkin?.onClick.AddListener(UnlessClouds(OnClickShopSkin));
+        btnLuckySpin?.onClick.AddListener(UnlessClouds(OnClickBtnSpin));
         btnSetting.onClick.AddListener(OnClickBtnSetting);
-        btnGift?.onClick.AddListener(OnClickBtnGift);
-        btnStartDecent?.onClick.AddListener(OnClickBtnStartDecent);
-        btnSlotMachine?.onClick.AddListener(OnClickBtnSlotMachine);
-        btnShopHouse?.onClick.AddListener(OnClickBtnHouse);
+        btnGift?.onClick.AddListener(UnlessClouds(OnClickBtnGift));
+        btnStartDecent?.onClick.AddListener(UnlessClouds(OnClickBtnStartDecent));
+        btnSlotMachine?.onClick.AddListener(UnlessClouds(OnClickBtnSlotMachine));
+        btnShopHouse?.onClick.AddListener(UnlessClouds(OnClickBtnHouse));
         Init();
     }
 
@@ -125,6 +125,13 @@ public sealed partial class UiMainLobby : UICanvas
             if (sprite != null) listImgKeys[i].sprite = sprite;
         }
     }
+
+    /// <summary>A second tap while the clouds close over a screen would open another one under them.</summary>
+    Action UnlessClouds(Action onClick) => () =>
+    {
+        if (Gm?.uiController.UiCloud is { IsCovering: true }) return;
+        onClick();
+    };
 
     public void ActiveMainLobby() => Show(true, true);
 

@@ -58,6 +58,26 @@ public class InWindowReviewTests
     }
 
     [Fact]
+    public void Esc_IsNotNow_AndASecondEscDoesNothingMore()
+    {
+        var rig = new Rig();
+        var answers = new List<ReviewErrorCode>();
+        rig.review.LaunchReviewFlow(rig.Request().Ticket!, answers.Add);
+        var dialog = rig.review.Dialog!;
+        rig.Tap(dialog.stars[4]);
+
+        rig.host.Key(KeyCode.Escape);
+        rig.host.Step();
+        rig.host.Key(KeyCode.Escape);
+        rig.host.Step();
+
+        Assert.Equal(new[] { ReviewErrorCode.NoError }, answers);
+        Assert.Equal(new[] { 0 }, rig.review.ratings);
+        Assert.Null(rig.review.Dialog);
+        Assert.True(dialog.destroyed);
+    }
+
+    [Fact]
     public void FailurePaths_AreAnswered_NotThrown()
     {
         var rig = new Rig();

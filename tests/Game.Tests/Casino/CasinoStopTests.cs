@@ -103,11 +103,13 @@ public class CasinoStopTests
     }
 
     [Theory]
-    // reels and symbol of the decided pull, wallet gain, popup amount, popup title, units handed to the meter
-    [InlineData(true, 4, 200, "+400$", "You Win", 20)]
-    [InlineData(true, 1, 80, "+160$", "You Win", 8)]
-    [InlineData(false, -1, 0, "-200$", "You Lose", -10)]
-    public void Playing_ThePullPaysTheWalletHalf_AndHandsItsResultToTheRunner(bool win, int symbol, int wallet, string amount, string title, int units)
+    // reels and symbol of the decided pull, wallet gain, popup amount, popup title, units handed to the meter, Esc on the result
+    [InlineData(true, 4, 200, "+400$", "You Win", 20, false)]
+    [InlineData(true, 1, 80, "+160$", "You Win", 8, false)]
+    [InlineData(false, -1, 0, "-200$", "You Lose", -10, false)]
+    [InlineData(true, 4, 200, "+400$", "You Win", 20, true)]
+    [InlineData(false, -1, 0, "-200$", "You Lose", -10, true)]
+    public void Playing_ThePullPaysTheWalletHalf_AndHandsItsResultToTheRunner(bool win, int symbol, int wallet, string amount, string title, int units, bool esc)
     {
         using var play = AtTheCasino();
         var ev = play.Events;
@@ -131,7 +133,13 @@ public class CasinoStopTests
         Assert.Equal(gold + wallet, play.World.Game.Profile.GetGold());
         for (int i = 0; i < 3; i++) Assert.Equal(SlotOutcome.Shown(pull[i]), machine.rows[i].ShownSymbol);
 
-        play.World.Host.RunUntil("the machine closes by itself", () => !machine.IsShow, maxFrames: 60 * 6);
+        if (esc)
+        {
+            play.World.Host.Key(KeyCode.Escape);
+            play.World.Host.Step(2);
+            Assert.False(machine.IsShow, "Esc left the result up");
+        }
+        else play.World.Host.RunUntil("the machine closes by itself", () => !machine.IsShow, maxFrames: 60 * 6);
         Assert.True(ui.UICharacter.gameObject.activeSelf);
         play.World.Host.RunUntil("the stop ends", () => !ev.isTouchCasino, maxFrames: 60 * 6);
         Assert.Equal(money + units, ev.moneyNow);

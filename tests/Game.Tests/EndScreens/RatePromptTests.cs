@@ -1,3 +1,4 @@
+using CashJet.Core;
 using CashJet.Services;
 using CashJet.UI;
 using CashJet.Util;
@@ -72,5 +73,70 @@ public class RatePromptTests
         w.Tap(rate.btnNothanks);
         Assert.False(rate.isShow || rate.gameObject.activeSelf);
         Assert.Equal(0, w.Review.requests);
+    }
+}
+
+/// <summary>Esc on the rate prompt the win screen offers: its own "No thanks", topmost popup first.</summary>
+public class RatePromptEscTests
+{
+    static EndScreenWorld WonWithPrompt(int rewardProgress = 0)
+    {
+        var prefs = EndScreenWorld.AtDisplayLevel(5);
+        prefs.SetInt(PlayerDataKeys.ProcessReceiveEndGame, rewardProgress);
+        var w = new EndScreenWorld(prefs);
+        w.WinLevel();
+        w.Host.RunUntil("the rate prompt is offered", () => w.Rate.isShow, maxFrames: 120);
+        w.Host.Step(30); // past its pop-in, so taps land on the stars
+        return w;
+    }
+
+    static void Esc(EndScreenWorld w)
+    {
+        w.Host.Key(KeyCode.Escape);
+        w.Host.Step(2);
+    }
+
+    [Fact]
+    public void Esc_ClosesThePrompt_AndLeavesTheWinScreenUp()
+    {
+        using var w = WonWithPrompt();
+
+        Esc(w);
+
+        Assert.False(w.Rate.isShow || w.Rate.gameObject.activeSelf);
+        Assert.Equal(0, w.Review.requests);
+        Assert.True(w.Win.IsShow);
+        Assert.False(w.Ui.UISetting.IsShow);
+        Assert.Equal(GameState.END_GAME, w.World.State);
+    }
+
+    [Fact]
+    public void Esc_UnderTheRewardPopup_AnswersThePopupFirst_ThenThePrompt()
+    {
+        // A nearly full bar: the reward popup comes over the prompt.
+        using var w = WonWithPrompt(rewardProgress: 2);
+        w.Host.RunUntil("the reward popup opens over the prompt", () => w.RewardPopup.IsShow, maxFrames: 120);
+
+        Esc(w);
+        Assert.False(w.RewardPopup.IsShow);
+        Assert.True(w.Rate.isShow, "one Esc closed both popups");
+
+        Esc(w);
+        Assert.False(w.Rate.isShow);
+    }
+
+    [Fact]
+    public void Esc_WhileTheReviewRuns_LeavesThePromptToTheReview()
+    {
+        using var w = WonWithPrompt();
+        w.Review.answers = false;
+        w.Tap(w.Rate.listBtnStar[4]);
+        w.Tap(w.Rate.btnConfirm);
+        Assert.True(w.Rate.IsReviewing);
+
+        Esc(w);
+
+        Assert.True(w.Rate.isShow && w.Rate.IsReviewing);
+        Assert.True(w.Win.IsShow);
     }
 }

@@ -70,6 +70,12 @@ public sealed class ReviewDialog : Component
         return d;
     }
 
+    // Esc is "Not now", as the back key is on a store's sheet.
+    protected internal override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Close(0);
+    }
+
     public void Choose(int value)
     {
         rating = Math.Clamp(value, 1, stars.Length);

@@ -56,7 +56,7 @@ public static class MainCanvasBuilder
         ui.UISetting.storeLink = storeLink;
         ui.MoreGamePanel = MoreGameBuilder.Build(root, Platform.services.Get<GameSettings>()?.Promotion ?? new PromotionSettings());
         // The lobby's settings button opens the panel (the top bar's own handler has no effect).
-        top.btnSetting.onClick.AddListener(ui.UISetting.Open);
+        top.btnSetting.onClick.AddListener(() => { if (!ui.UiCloud.IsCovering) ui.UISetting.Open(); });
 
         var overlays = GameObject.Create<RectTransform>("OverlayCanvas");
         overlays.AddComponent<Canvas>().sortingOrder = OverlaySortingOrder;

@@ -132,7 +132,12 @@ public sealed partial class SlotMachine : UICanvas
 
     protected override void Update()
     {
-        if (IsCasinoMode) return;
+        if (IsCasinoMode)
+        {
+            // Esc is the result's OK; before the result the run waits on the pull.
+            if (popUpReward.activeSelf && BackKey.PressedFor(this)) OnClickBtnBackMoney();
+            return;
+        }
         if (BackKey.PressedFor(this))
         {
             if (popUpReward.activeSelf) OnClickBtnBackMoney();

@@ -67,7 +67,7 @@ public sealed class MoreGamePanel : UICanvas
         var http = Platform.services.Get<IHttp>();
         if (http == null || serverUrl.Length == 0)
         {
-            Debug.LogWarning("Promotion: no promotion server is set.");
+            Debug.Log("Promotion: no promotion server is set.");
             yield break;
         }
         var request = http.GetBytes(CatalogueAddress(serverUrl, VantorConfig.PackageName), TimeSpan.FromSeconds(catalogueTimeoutSeconds), MaxCatalogueBytes);
