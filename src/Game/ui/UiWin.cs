@@ -23,6 +23,10 @@ public sealed class UiWin : RewardProgressCanvas
     public Text? txtGoldCount;
     /// <summary>Coins that burst out of the gold figure.</summary>
     public CoinBurst? coinBurst;
+    /// <summary>The coin and the figure together, centred for the figure they count up to.</summary>
+    public RectTransform? goldRow;
+    public RectTransform? goldCoin;
+    float _rowX = float.NaN, _burstX;
 
     int _gold, _countShown;
     public int ratioBonus = 3;
@@ -88,13 +92,35 @@ public sealed class UiWin : RewardProgressCanvas
         if (txtGoldCount != null)
         {
             txtGoldCount.DOKill();
+            CentreGoldRow(gold);
             txtGoldCount.text = "0";
             _countShown = 0;
-            Tweens.Int(0, gold, 0.8f, ShowCount).SetTarget(txtGoldCount);
+            // Real time: the screen may open while the game still stands frozen.
+            Tweens.Int(0, gold, 0.8f, ShowCount).SetTarget(txtGoldCount).SetUpdate(true);
         }
         coinBurst?.Burst();
         var sound = SoundManager.Instance;
         sound?.PlayFxSound2(sound.soundData.AudioWin);
+    }
+
+    // The figure is left-aligned beside a fixed coin so it grows to the right while counting; the pair is shifted
+    // once for the final figure, so a short or a long amount both sit in the middle.
+    internal void CentreGoldRow(int gold)
+    {
+        if (goldRow == null || goldCoin == null || txtGoldCount == null) return;
+        if (float.IsNaN(_rowX))
+        {
+            _rowX = goldRow.anchoredPosition.X;
+            _burstX = coinBurst?.transform is RectTransform b ? b.anchoredPosition.X : 0f;
+        }
+        var figure = txtGoldCount.rectTransform;
+        txtGoldCount.text = gold.ToString(CultureInfo.InvariantCulture);
+        float textLeft = figure.anchoredPosition.X - figure.sizeDelta.X / 2f;
+        float right = textLeft + MathF.Min(txtGoldCount.preferredWidth, figure.sizeDelta.X);
+        float left = goldCoin.anchoredPosition.X - goldCoin.sizeDelta.X / 2f;
+        float shift = -(left + right) / 2f;
+        goldRow.anchoredPosition = new Vector2(_rowX + shift, goldRow.anchoredPosition.Y);
+        if (coinBurst?.transform is RectTransform burst) burst.anchoredPosition = new Vector2(_burstX + shift, burst.anchoredPosition.Y);
     }
 
     // The tween asks every frame; a new string only when the figure moves on.

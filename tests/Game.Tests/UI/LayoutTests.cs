@@ -146,6 +146,28 @@ public class LayoutTests
         Assert.True(way.yMin > meter.yMax);
     }
 
+    // Columns: the gold won. The figure is left-aligned beside the coin, so without centring a short amount sat
+    // far left of the screen's middle.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(250)]
+    [InlineData(1234567)]
+    public void WinGoldRow_CoinAndFigure_SitCentredForTheAmount(int gold)
+    {
+        var (_, ui) = Build(540, 960);
+        var win = ui.UiWin;
+        win.gameObject.SetActive(true);
+        win.CentreGoldRow(gold);
+        Canvas.ForceUpdateCanvases();
+        var figure = win.txtGoldCount!;
+        var coin = win.goldCoin!.GetWorldBounds();
+        var text = figure.rectTransform.GetWorldBounds();
+        float scale = text.width / figure.rectTransform.sizeDelta.X;
+        float right = text.xMin + MathF.Min(figure.preferredWidth * scale, text.width);
+        Assert.InRange((coin.xMin + right) / 2f, 270f - 3f, 270f + 3f);
+        Assert.Equal(gold.ToString(System.Globalization.CultureInfo.InvariantCulture), figure.text);
+    }
+
     static string Path(Transform t) => t.parent == null ? t.name : Path(t.parent) + "/" + t.name;
 
     sealed class Dim : Component { }

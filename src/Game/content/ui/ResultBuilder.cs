@@ -28,7 +28,7 @@ public static class ResultBuilder
         var stage = Icon(col, "ImgStageVictory", UiIcon.Star, Centre, new Vector2(0f, 410f), 380f);
 
         var goldRow = Rect(col, "Gold", Centre, new Vector2(0f, 120f), new Vector2(700f, 160f));
-        Icon(goldRow, "Coin", UiIcon.Coin, Centre, new Vector2(-200f, 0f), 140f);
+        var coin = Icon(goldRow, "Coin", UiIcon.Coin, Centre, new Vector2(-200f, 0f), 140f);
         var count = Label(goldRow, "TxtGoldCount", "0", 120, UiPalette.GoldLight, Centre, new Vector2(70f, 0f), new Vector2(420f, 150f),
             TextAnchor.MiddleLeft, outline: 8f, outlineColor: UiPalette.GoldDeep);
         var burst = CoinBurstAt(col, new Vector2(-200f, 120f));
@@ -47,6 +47,8 @@ public static class ResultBuilder
         win.txtCoinBonus = triple.label!;
         win.txtGoldCount = count;
         win.coinBurst = burst;
+        win.goldRow = goldRow;
+        win.goldCoin = coin.rectTransform;
         root.gameObject.SetActive(false);
         return win;
     }
