@@ -113,7 +113,7 @@ public sealed class UiController : Component
         if (dialog is { isShow: true }) dialog.Hide();
         else if (UISetting.IsShow) UISetting.Close();
         else if (BackKey.RatePromptOver(PopupRewardEndGame is { IsShow: true } reward ? reward.transform : null)) CloseRatePrompt();
-        else if (House is { IsShow: true } house && !IsLoading) house.OnBackPressed();
+        else if (House is CashJet.Meta.House { IsShow: true } house && !IsLoading) house.OnEscape();
         else if (ShopCharater is { IsShow: true } shop && !(Singleton<WaitingCanvas>.Instance?.isShow ?? false)) shop.OnBackPressed();
         else if (SettingsMayOpen()) UISetting.Open();
         else used = false;

@@ -46,6 +46,13 @@ public class BackKeyTests
     public void Esc_OnALobbyScreen_ClosesItIntoTheLobby_AndOpensNothingElse(string name)
     {
         using var w = LobbyWith(name, out var screen);
+        // The first visit opens an object's panel by itself; Esc would close that first.
+        if (screen is House house)
+        {
+            w.Host.RunUntil("the first visit's panel opens", () => house.IsPanelOpen, maxFrames: 120);
+            house.OnClickBackGround();
+            w.Host.RunUntil("the panel closes", () => !house.IsPanelOpen, maxFrames: 120);
+        }
         w.Host.Step(30);
 
         w.Host.Key(KeyCode.Escape);
@@ -73,6 +80,23 @@ public class BackKeyTests
 
         Assert.False(Singleton<PopupDialogCanvas>.Instance!.isShow);
         Assert.True(screen.IsShow);
+    }
+
+    [Fact]
+    public void Esc_InTheHouse_ClosesAnOpenPanelFirst_ThenTheHouse()
+    {
+        using var w = LobbyWith("house", out var screen);
+        var house = (House)screen;
+        w.Host.RunUntil("the first visit's panel opens", () => house.IsPanelOpen, maxFrames: 120);
+
+        w.Host.Key(KeyCode.Escape);
+        w.Host.RunUntil("the panel closes", () => !house.IsPanelOpen, maxFrames: 120);
+        w.Host.Step(30);
+        Assert.True(house.IsShow);
+
+        w.Host.Key(KeyCode.Escape);
+        w.Host.RunUntil("the house closes", () => !house.IsShow, maxFrames: 240);
+        Assert.True(w.Ui.UiMainLobby.IsShow);
     }
 
     static Button BackButton(UICanvas screen) => screen switch

@@ -59,6 +59,16 @@ public sealed class House : UICanvas
         foreach (var item in itemHouses) item.OnClickBackGround();
     }
 
+    /// <summary>An object's upgrade panel is open.</summary>
+    public bool IsPanelOpen => itemHouses.Exists(i => i.IsUpgradeOpen);
+
+    /// <summary>Esc: an open upgrade panel closes first, as a tap on the room does; then the house.</summary>
+    public void OnEscape()
+    {
+        if (IsPanelOpen) OnClickBackGround();
+        else OnBackPressed();
+    }
+
     /// <summary>Back to the lobby through the clouds, as the way in.</summary>
     public override void OnBackPressed()
     {
