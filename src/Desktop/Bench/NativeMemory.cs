@@ -1,65 +1,39 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
+using Desktop.Platform;
 
 namespace Desktop.Bench;
 
 /// <summary>
-/// Where the resident memory sits: the managed heap's committed bytes (and how much of it is free gaps), the C
-/// heap (what raylib, Mesa and the runtime's own native code got from malloc, in use and held free), the
-/// anonymous executable pages (llvmpipe's JIT-compiled shaders; the runtime's own code is double-mapped from a
+/// Where the resident memory sits, for the level bench: the managed heap's committed bytes (and how much of it is
+/// free gaps), the C heap (what raylib, Mesa and the runtime's native code got from malloc, in use and held free),
+/// the anonymous executable pages (llvmpipe's JIT-compiled shaders; the runtime's own code is double-mapped from a
 /// memfd, so it counts as file-backed) and the file-backed pages (mapped libraries and assemblies).
 /// </summary>
-internal static partial class NativeMemory
+internal static class NativeMemory
 {
-    [StructLayout(LayoutKind.Sequential)]
-    struct MallInfo2
-    {
-        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
-    }
-
-    [LibraryImport("libc", EntryPoint = "mallinfo2")]
-    private static partial MallInfo2 MallInfo();
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
-
     public readonly record struct Split(
         double RssMb, double AnonMb, double FileMb, double GcCommittedMb, double GcFragmentedMb,
         double MallocUsedMb, double MallocFreeMb, double JitCodeMb);
-
-    static readonly bool HasMallInfo = OperatingSystem.IsLinux() && Probe();
-
-    static bool Probe()
-    {
-        try { MallInfo(); return true; }
-        catch (DllNotFoundException) { return false; }
-        catch (EntryPointNotFoundException) { return false; }
-    }
-
-    /// <summary>Hands the C heap's free pages back to the system; false where there is no glibc.</summary>
-    public static bool Trim()
-    {
-        if (!HasMallInfo) return false;
-        MallocTrim(0);
-        return true;
-    }
 
     /// <summary>The split now; parts that cannot be read here (not Linux) are 0.</summary>
     public static Split Read()
     {
         const double Mb = 1048576.0;
         var gc = GC.GetGCMemoryInfo();
-        double used = 0, free = 0;
-        if (HasMallInfo)
-        {
-            var m = MallInfo();
-            // Large blocks are mapped on their own (hblkhd) and are all in use; the arenas hold the rest.
-            used = (m.uordblks + m.hblkhd) / Mb;
-            free = m.fordblks / Mb;
-        }
+        var (used, free) = NativeHeap.Read();
         var (rss, anon, jit) = ReadMaps();
         return new Split(rss / 1024.0, anon / 1024.0, (rss - anon) / 1024.0, gc.TotalCommittedBytes / Mb,
-            gc.FragmentedBytes / Mb, used, free, jit / 1024.0);
+            gc.FragmentedBytes / Mb, used / Mb, free / Mb, jit / 1024.0);
+    }
+
+    /// <summary>The level bench's columns after its resident memory.</summary>
+    public const string Header = "  GC commit/gaps MB  malloc used/free MB  anon/file MB  jit MB  trims (last ms)";
+
+    public static string Columns()
+    {
+        var m = Read();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  {m.GcCommittedMb,9:F1} {m.GcFragmentedMb,6:F1}  {m.MallocUsedMb,10:F1} {m.MallocFreeMb,7:F1}  {m.AnonMb,6:F0} {m.FileMb,5:F0}  {m.JitCodeMb,6:F1}  {NativeHeap.Trims,5} ({NativeHeap.LastTrimMs,5:F1})");
     }
 
     // Sums Rss and Anonymous (kB) over every mapping, and Rss over the anonymous executable ones.
@@ -71,7 +45,7 @@ internal static partial class NativeMemory
         bool anonExec = false;
         foreach (var line in File.ReadLines(Path))
         {
-            if (line.Length > 0 && IsHeader(line))
+            if (IsHeader(line))
             {
                 anonExec = IsAnonymousExecutable(line);
                 continue;
@@ -87,15 +61,18 @@ internal static partial class NativeMemory
         return (rss, anon, jit);
     }
 
-    // A mapping's header starts with its address range ("7f12a000-7f12b000 r-xp ..."); field lines with a name.
+    // A mapping's header starts with its address range ("7f12a000-7f12b000 r-xp ..."); field lines with "Name:".
     static bool IsHeader(string line)
     {
         int dash = line.IndexOf('-');
-        return dash > 0 && Uri.IsHexDigit(line[0]) && line.IndexOf(':') is var colon && (colon < 0 || colon > dash);
+        if (dash <= 0) return false;
+        for (int i = 0; i < dash; i++)
+            if (!Uri.IsHexDigit(line[i])) return false;
+        return true;
     }
 
     // "addr perms offset dev inode [path]": executable, with no path (or a bracketed name like [anon:...]).
-    internal static bool IsAnonymousExecutable(string header)
+    static bool IsAnonymousExecutable(string header)
     {
         var parts = header.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 5 || parts[1].Length < 3 || parts[1][2] != 'x') return false;
@@ -108,15 +85,5 @@ internal static partial class NativeMemory
         int space = span.IndexOf(' ');
         if (space > 0) span = span[..space];
         return long.TryParse(span, NumberStyles.Integer, CultureInfo.InvariantCulture, out long kb) ? kb : 0;
-    }
-
-    /// <summary>The level bench's columns after its resident memory.</summary>
-    public const string Header = "  GC commit/gaps MB  malloc used/free MB  anon/file MB  jit MB";
-
-    public static string Columns()
-    {
-        var m = Read();
-        return string.Create(CultureInfo.InvariantCulture,
-            $"  {m.GcCommittedMb,9:F1} {m.GcFragmentedMb,6:F1}  {m.MallocUsedMb,10:F1} {m.MallocFreeMb,7:F1}  {m.AnonMb,6:F0} {m.FileMb,5:F0}  {m.JitCodeMb,6:F1}");
     }
 }
