@@ -63,10 +63,13 @@ public static class LevelRunBench
             using var audio = new AudioBackend(rt);
             session.Boot();
             Console.WriteLine(string.Create(inv, $"cashjet levels benchmark: {last - first + 1} levels from display level {first} (bonus levels count) played by the bot at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, at most {playFrames} frames a level"));
+            if (options.Repeat is > 1) Console.WriteLine($"the range played {options.Repeat} times over, back to display level {first} after {last}");
             if (options.NoGcProbe) Console.WriteLine("no forced collection: heap MB is what the last collection the run made itself left (- before any)");
-            Console.WriteLine("level  scene      end   frames  frame p50/p99 ms  cpu p50/p99 ms  alloc MB (B/frame in play)  GCs 0/1/2  heap MB  textures  meshes  RSS MB");
-            for (int display = first; display <= last; display++)
+            Console.WriteLine("level  scene      end   frames  frame p50/p99 ms  cpu p50/p99 ms  alloc MB (B/frame in play)  GCs 0/1/2  heap MB  textures  meshes  RSS MB" + NativeMemory.Header);
+            var repeat = new LevelRepeat(first, last, options.Repeat ?? 1);
+            for (int step = 0; step < repeat.Total; step++)
             {
+                int display = repeat.DisplayAt(first, step);
                 if (!WaitFor(() => InLobby(), rt, session, scene, ui))
                 {
                     Console.Error.WriteLine($"cashjet: display level {display} did not come up in the lobby within {MaxLoadFrames} frames");
@@ -80,6 +83,7 @@ public static class LevelRunBench
                     g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2),
                     times = new FrameTimes(playFrames),
                 };
+                repeat.Seen(step, GameManager.Require().DataLevel);
                 var level = GameManager.Require().CurrentLevelManager;
                 // The bot presses play from the lobby by itself.
                 if (!WaitFor(LevelBench.InGame, rt, session, scene, ui))
@@ -103,8 +107,12 @@ public static class LevelRunBench
                 if (LevelBench.InGame())
                 {
                     // Not over in time: move on as a player quitting to the next level would.
-                    gm.IncreaseLevel();
-                    gm.LoadLevel();
+                    if (repeat.WrapsAfter(step)) repeat.Restart(gm);
+                    else
+                    {
+                        gm.IncreaseLevel();
+                        gm.LoadLevel();
+                    }
                 }
                 else
                 {
@@ -116,7 +124,8 @@ public static class LevelRunBench
                         Console.Error.WriteLine($"cashjet: display level {display} did not return to the lobby within {MaxLoadFrames} frames");
                         return 1;
                     }
-                    if (!won)
+                    if (repeat.WrapsAfter(step)) repeat.Restart(gm);
+                    else if (!won)
                     {
                         gm.IncreaseLevel();
                         gm.LoadLevel();
@@ -174,6 +183,6 @@ public static class LevelRunBench
         double rss = self.WorkingSet64 / 1048576.0;
         var t = s.times;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{s.display,5}  {s.scene,-9}  {s.end,-4}  {t.Count,6}  {t.FramePercentile(50),6:F2} {t.FramePercentile(99),6:F2}    {t.CpuPercentile(50),6:F2} {t.CpuPercentile(99),6:F2}  {mb,8:F2} ({t.BytesPerFrame,7:F1})        {gcs,-9}  {heap,7}  {TextureCache.Count,8}  {scene.MeshesAlive,6}  {rss,6:F0}");
+            $"{s.display,5}  {s.scene,-9}  {s.end,-4}  {t.Count,6}  {t.FramePercentile(50),6:F2} {t.FramePercentile(99),6:F2}    {t.CpuPercentile(50),6:F2} {t.CpuPercentile(99),6:F2}  {mb,8:F2} ({t.BytesPerFrame,7:F1})        {gcs,-9}  {heap,7}  {TextureCache.Count,8}  {scene.MeshesAlive,6}  {rss,6:F0}") + NativeMemory.Columns();
     }
 }

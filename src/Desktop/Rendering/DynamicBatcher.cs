@@ -181,7 +181,10 @@ internal sealed class DynamicBatcher : IDisposable
         return calls;
     }
 
-    /// <summary>Forgets groups no frame has used since <paramref name="olderThanFrame"/> (they hold a level's materials).</summary>
+    /// <summary>
+    /// Forgets groups no frame has used since <paramref name="olderThanFrame"/> (they hold a level's materials), and
+    /// trims the buffers to what the frames since the sweep before last needed.
+    /// </summary>
     public void Sweep(int olderThanFrame)
     {
         _stale.Clear();
@@ -189,6 +192,7 @@ internal sealed class DynamicBatcher : IDisposable
             if (kv.Value.frame < olderThanFrame) _stale.Add(kv.Key);
         foreach (var k in _stale) _groups.Remove(k);
         _stale.Clear();
+        foreach (var b in _pool) b.Trim();
     }
 
     /// <summary>Forgets the groups only <paramref name="scene"/> filled; the buffers stay in the pool.</summary>
@@ -199,6 +203,19 @@ internal sealed class DynamicBatcher : IDisposable
             if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
         foreach (var k in _stale) _groups.Remove(k);
         _stale.Clear();
+        // The level's busiest frames no longer say what the buffers need: the next sweep sizes them to what follows.
+        foreach (var b in _pool) b.ForgetPeaks();
+    }
+
+    /// <summary>Vertices of room the buffers hold, on the GPU and in their staging.</summary>
+    public long HeldVertices
+    {
+        get
+        {
+            long n = 0;
+            foreach (var b in _pool) n += b.HeldVertices;
+            return n;
+        }
     }
 
     /// <summary>Groups remembered (each keys a material).</summary>

@@ -7,7 +7,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// A reusable GPU mesh filled on the CPU each frame with any triangles (merged moving meshes). It grows when a
-/// frame needs more and never shrinks, so a steady frame allocates nothing and makes no GPU buffers. It remembers
+/// frame needs more, so a steady frame allocates nothing and makes no GPU buffers, and <see cref="Trim"/> gives back
+/// what recent frames no longer needed, so one busy moment does not hold its size for the session. It remembers
 /// what each slot held last frame: a member in the same place with the same matrix keeps its vertices, and only the
 /// range that changed is uploaded.
 /// </summary>
@@ -36,6 +37,10 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
     DirtyRange _frameVertices, _frameIndices;
     readonly DirtyRange[] _staleVertices = new DirtyRange[Copies], _staleIndices = new DirtyRange[Copies];
     int _drawnVertices = -1, _drawnIndices = -1;
+    // The most a frame put in this buffer since the last trim, and in the window before it.
+    int _peakVertices, _peakIndices, _lastPeakVertices, _lastPeakIndices;
+    // Room (vertices or indices) kept over the need before a trim gives it back: growth doubles, so twice is normal.
+    const int TrimSlack = 4096;
 
     /// <summary>Vertices uploaded by the last <see cref="Upload"/>.</summary>
     public int UploadedVertices { get; private set; }
@@ -117,6 +122,8 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
     /// <summary>Uploads what changed and returns the mesh to draw (its triangle count set to it).</summary>
     public RlMesh Upload()
     {
+        _peakVertices = Math.Max(_peakVertices, _vertices);
+        _peakIndices = Math.Max(_peakIndices, _indices);
         // Slots past the end held last frame's members; they are gone.
         if (_slot < _slots.Count) _slots.RemoveRange(_slot, _slots.Count - _slot);
         for (int c = 0; c < Copies; c++)
@@ -173,6 +180,8 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         new Span<byte>(m.Colors, vc * 4).Clear();
         new Span<ushort>(m.Indices, Math.Max(3, ic)).Clear();
         Raylib.UploadMesh(ref m, true);
+        // Updates come from the staging, so raylib's copy of the vertices would only sit in memory.
+        GpuMeshUpload.DropCpuCopy(ref m);
         _mesh[k] = m;
         // A new GPU copy holds nothing of the staging yet.
         _staleVertices[k] = new DirtyRange(0, int.MaxValue);
@@ -182,13 +191,63 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         _loaded[k] = true;
     }
 
-    public void Dispose()
+    /// <summary>Vertices of room held: the GPU copies' and the staging's (each vertex 36 bytes in each).</summary>
+    public long HeldVertices
     {
+        get
+        {
+            long n = _vertexRoom;
+            for (int k = 0; k < Copies; k++) if (_loaded[k]) n += _vertexCapacity[k];
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// Gives back the GPU copies and staging that are well over what this window's frames and the one before needed
+    /// (all of it when none used the buffer); a copy let go is made again at the size a frame asks for.
+    /// </summary>
+    public void Trim()
+    {
+        int needV = Math.Max(_peakVertices, _lastPeakVertices), needI = Math.Max(_peakIndices, _lastPeakIndices);
+        _lastPeakVertices = _peakVertices;
+        _lastPeakIndices = _peakIndices;
+        _peakVertices = _peakIndices = 0;
         for (int k = 0; k < Copies; k++)
         {
-            if (_loaded[k]) Raylib.UnloadMesh(_mesh[k]);
+            if (!_loaded[k] || !Oversized(_vertexCapacity[k], needV) && !Oversized(_indexCapacity[k], needI)) continue;
+            Raylib.UnloadMesh(_mesh[k]);
+            _mesh[k] = default;
             _loaded[k] = false;
+            _vertexCapacity[k] = _indexCapacity[k] = 0;
         }
+        if (needV == 0 && needI == 0)
+        {
+            FreeStaging();
+            return;
+        }
+        // The staging still holds the last frame's members (at most the need), which later frames may keep.
+        if (Oversized(_vertexRoom, needV))
+        {
+            _pos = (Vector3*)NativeMemory.Realloc(_pos, (nuint)(needV * sizeof(Vector3)));
+            _nrm = (Vector3*)NativeMemory.Realloc(_nrm, (nuint)(needV * sizeof(Vector3)));
+            _uv = (Vector2*)NativeMemory.Realloc(_uv, (nuint)(needV * sizeof(Vector2)));
+            _col = (EngineColor32*)NativeMemory.Realloc(_col, (nuint)(needV * sizeof(EngineColor32)));
+            _vertexRoom = needV;
+        }
+        if (Oversized(_indexRoom, needI))
+        {
+            _idx = (ushort*)NativeMemory.Realloc(_idx, (nuint)(needI * sizeof(ushort)));
+            _indexRoom = needI;
+        }
+    }
+
+    /// <summary>Forgets the sizes frames asked for so far: the next trim keeps only what frames after this need.</summary>
+    public void ForgetPeaks() => _peakVertices = _peakIndices = _lastPeakVertices = _lastPeakIndices = 0;
+
+    static bool Oversized(int room, int need) => room > 2 * need && room - need > TrimSlack;
+
+    void FreeStaging()
+    {
         NativeMemory.Free(_pos); NativeMemory.Free(_nrm); NativeMemory.Free(_uv); NativeMemory.Free(_col); NativeMemory.Free(_idx);
         _pos = _nrm = null;
         _uv = null;
@@ -196,5 +255,15 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         _idx = null;
         _vertexRoom = _indexRoom = 0;
         _slots.Clear();
+    }
+
+    public void Dispose()
+    {
+        for (int k = 0; k < Copies; k++)
+        {
+            if (_loaded[k]) Raylib.UnloadMesh(_mesh[k]);
+            _loaded[k] = false;
+        }
+        FreeStaging();
     }
 }

@@ -102,7 +102,8 @@ internal static unsafe class GpuMeshUpload
         return m;
     }
 
-    static void DropCpuCopy(ref RlMesh m)
+    /// <summary>Frees the CPU copy of an uploaded mesh's vertices; its indices stay.</summary>
+    public static void DropCpuCopy(ref RlMesh m)
     {
         Raylib.MemFree(m.Vertices); m.Vertices = null;
         Raylib.MemFree(m.Normals); m.Normals = null;

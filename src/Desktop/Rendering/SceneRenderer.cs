@@ -95,6 +95,8 @@ public sealed partial class SceneRenderer : IDisposable
     public int DrawCalls => _stats.drawCalls;
     /// <summary>GPU meshes alive: cached copies of engine meshes, merged static chunks and the buffers of merged moving meshes.</summary>
     public int MeshesAlive => _meshes.Count + _batcher.ChunkCount + _dynamic.BufferCount;
+    /// <summary>Vertices of room the moving-mesh merge holds (GPU copies and staging), for leak checks.</summary>
+    internal long MovingMeshRoom => _dynamic.HeldVertices;
     public SceneRenderStats Stats => _stats;
     /// <summary>Small moving opaque meshes that share a material go into one draw; off, each is drawn on its own.</summary>
     internal bool MergeMovingMeshes { get; set; } = true;

@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public bool Startup { get; init; }
     /// <summary>With --levels: no full collection at each lobby; the heap column reads the last collection the run made itself.</summary>
     public bool NoGcProbe { get; init; }
+    /// <summary>With --levels: the range played this many times over, to tell content met once from a leak.</summary>
+    public int? Repeat { get; init; }
     public bool Autoplay { get; init; }
     public bool Demo { get; init; }
     /// <summary>Simulated ad network overrides: fill rate 0..1, load seconds, failure rate 0..1.</summary>
@@ -52,6 +54,7 @@ public static class CommandLine
                                prints frame times, garbage and memory per level
           --startup            with --bench: time from start to the first frame, against a bare window
           --no-gc-probe        with --levels: force no collection at each lobby (heap as the last natural one left it)
+          --repeat N           with --levels: play the range N times over in the same process
           --level N            developer: play display level N at once (1 is the tutorial;
                                a throwaway data folder unless --data-dir is given)
           --scene K            developer: play build scene K at once, as --level does: any level
@@ -149,6 +152,13 @@ public static class CommandLine
                 case "--startup":
                     options = options with { Startup = true };
                     break;
+                case "--repeat":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1) { error = $"--repeat needs a count from 1, got '{v}'"; return false; }
+                        options = options with { Repeat = n };
+                        break;
+                    }
                 case "--no-gc-probe":
                     options = options with { NoGcProbe = true };
                     break;
@@ -191,6 +201,11 @@ public static class CommandLine
         if (options.NoGcProbe && options.LevelRange == null)
         {
             error = "--no-gc-probe goes with --bench --levels";
+            return false;
+        }
+        if (options.Repeat != null && options.LevelRange == null)
+        {
+            error = "--repeat goes with --bench --levels";
             return false;
         }
         if (options.Startup && !options.Bench)

@@ -16,6 +16,7 @@ public sealed class GameSession
     Platform.DesktopServices? _services;
     LevelJump? _levelJump;
     CashJet.Runner.BotPlayer? _bot;
+    readonly Platform.HeapTrimAfterLoads _heapTrim;
 
     GameSession(Runtime rt, LaunchOptions options, string dataDir, string content, CashJet.Content.GameBuild? build, StartingContent? starting)
     {
@@ -25,6 +26,7 @@ public sealed class GameSession
         _options = options;
         _dataDir = dataDir;
         _content = content;
+        _heapTrim = new Platform.HeapTrimAfterLoads(rt);
     }
 
     public ShakeVibrator Vibrator => _vibrator;
@@ -86,6 +88,7 @@ public sealed class GameSession
         _services?.Tick(_rt.Clock.unscaledDeltaTime);
         // With the bot playing, the bot presses play itself.
         if (_bot == null) _levelJump?.Tick();
+        _heapTrim.Tick();
     }
 
     public void Shutdown()
@@ -95,5 +98,6 @@ public sealed class GameSession
         _services?.Shutdown();
         _rt.Services.prefs.Flush();
         _rt.Services.prefs.Dispose();
+        _heapTrim.Dispose();
     }
 }

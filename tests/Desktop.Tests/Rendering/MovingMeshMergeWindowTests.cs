@@ -144,7 +144,13 @@ public class MovingMeshMergeWindowTests
         for (int i = 0; i < own.vertices.Length; i++) own.vertices[i] *= 1.4f;
         own.MarkChanged();
         DrawOneFrame(rt, scene);
-        var merged = RenderWindow.Render(rt, scene, 1);
+        AssertMergedLooksAsAlone(rt, scene, 1);
+    }
+
+    // Draws merged for some frames, then once mesh by mesh, and compares the two pictures.
+    static void AssertMergedLooksAsAlone(Engine.Runtime rt, SceneRenderer scene, int mergedFrames)
+    {
+        var merged = RenderWindow.Render(rt, scene, mergedFrames);
         scene.MergeMovingMeshes = false;
         var alone = RenderWindow.Render(rt, scene, 1);
         try { AssertLooksAlike(alone, merged); }
@@ -153,5 +159,30 @@ public class MovingMeshMergeWindowTests
             Raylib.UnloadImage(alone);
             Raylib.UnloadImage(merged);
         }
+    }
+
+    [SkippableFact]
+    public void MergeBuffers_AfterABusyMoment_GiveBackTheirRoom_AndDrawRightWhenBusyAgain()
+    {
+        Skip.IfNot(_window.Open, RenderWindow.NoDisplay);
+        var rt = MixedScene();
+        using var scene = new SceneRenderer(rt);
+        var balls = new List<GameObject>();
+        foreach (var r in rt.Rendering.Renderers)
+            if (r.gameObject.name == "ball") balls.Add(r.gameObject);
+        DrawOneFrame(rt, scene);
+        long busy = scene.MovingMeshRoom;
+        Assert.True(busy > 3L * GpuMeshUpload.MaxVertices, $"{busy} vertices held in the busy frame");
+
+        // A quiet stretch two sweeps long: the room the busy frame made is not needed any more.
+        for (int i = 4; i < balls.Count; i++) balls[i].SetActive(false);
+        Raylib.UnloadImage(RenderWindow.Render(rt, scene, 901));
+        long quiet = scene.MovingMeshRoom;
+        Assert.True(quiet * 8 < busy, $"{quiet} of {busy} vertices still held after the quiet stretch");
+
+        // Busy again: the buffers grow back and the picture is the one drawn mesh by mesh.
+        foreach (var b in balls) b.SetActive(true);
+        balls[3].transform.position += new Vector3(0.4f, 0.2f, 0f);
+        AssertMergedLooksAsAlone(rt, scene, 3);
     }
 }

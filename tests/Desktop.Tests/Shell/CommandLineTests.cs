@@ -44,6 +44,9 @@ public class CommandLineTests
     [InlineData("--bench --level 2 --levels 2..4", false, "goes with --bench")]
     [InlineData("--bench --levels 2..4 --no-gc-probe", true, "")]
     [InlineData("--bench --no-gc-probe", false, "--no-gc-probe goes with --bench --levels")]
+    [InlineData("--bench --levels 6..6 --repeat 30", true, "")]
+    [InlineData("--bench --levels 6..6 --repeat 0", false, "--repeat needs")]
+    [InlineData("--bench --level 6 --repeat 3", false, "--repeat goes with --bench --levels")]
     public void Parse(string line, bool ok, string errorPart)
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
