@@ -22,7 +22,7 @@ public sealed class ModelKit
     static readonly Mesh FarCone = Primitives.Cone(0.5f, 1f, 5);
     static readonly Mesh FarSphere = Primitives.Sphere(0.5f, 6, 4);
 
-    /// <summary>A round part narrower than this on screen looks the same with the coarser shapes' segments (under half a pixel off).</summary>
+    /// <summary>A round part narrower than this on screen looks the same with the coarser shapes' segments (about half a pixel off).</summary>
     public const float FarPartPixels = 6f;
 
     // Each part as added, so the low-detail copy can be made from coarser shapes at the end.
