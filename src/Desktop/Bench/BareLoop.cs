@@ -39,9 +39,12 @@ internal sealed class BareLoop : IDisposable
         _camFwd = cam.transform.forward;
 
         var byMaterial = new Dictionary<Material, MeshBuilder>();
+        // The mesh each renderer draws at its size on screen, as the game picks it.
+        var sizes = new ScreenSize(cam, cam.pixelHeight);
         foreach (var r in world.Renderers)
         {
             var mesh = r.drawnMesh;
+            if (mesh != null) mesh = sizes.Pick(mesh, r.bounds);
             var mat = r.sharedMaterial;
             if (mesh == null || mat == null || mat.kind == ShaderKind.Sky || (include != null && !include(r))) continue;
             Triangles += mesh.triangles.Length / 3;

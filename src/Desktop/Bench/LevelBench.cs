@@ -149,6 +149,7 @@ public static class LevelBench
             Console.WriteLine(string.Create(inv, $"game  cpu p50 {times.CpuPercentile(50):F2} ms  p99 {times.CpuPercentile(99):F2} ms | frame p50 {times.FramePercentile(50):F2} ms  p99 {times.FramePercentile(99):F2} ms | draw calls up to {maxCalls} | alloc {times.BytesPerFrame:F1} B/frame (max {times.MaxBytes}; {times.ZeroAllocShare * 100:F0} % of frames allocate nothing) | GCs gen0 {gcs0} gen1 {gcs1} gen2 {gcs2}"));
             Console.WriteLine($"where the game's cpu goes: {passes}");
             Console.WriteLine($"moving meshes: {passes.Merge()}");
+            Console.WriteLine($"vertices / triangles submitted a frame: {passes.Geometry()}");
             Console.WriteLine(SlowFrames(perFrame.AsSpan(0, sampled), times.CpuPercentile(99)));
             Console.WriteLine(string.Create(inv, $"bare  cpu p50 {bare.CpuPercentile(50):F2} ms  p99 {bare.CpuPercentile(99):F2} ms | frame p50 {bare.FramePercentile(50):F2} ms  p99 {bare.FramePercentile(99):F2} ms | the visible triangles ({bareTriangles} in the last block) in {bareCalls} 3D calls, and the same UI"));
             Console.WriteLine(string.Create(inv, $"store {writing.Count} frames wrote to it: cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms | {quiet.Count} frames did not: cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
@@ -196,7 +197,7 @@ public static class LevelBench
         if (n == 0) return "slowest frames: none";
         var inv = CultureInfo.InvariantCulture;
         string split = ThreadClock.Available ? string.Create(inv, $"; on the main thread's cpu {onCpu / n:F2} of {wall / n:F2} ms") : "";
-        return string.Create(inv, $"slowest {n} frames (cpu at or over p99): {slow}{split}; {bytes / n} B allocated on average; moving meshes {slow.Merge()}");
+        return string.Create(inv, $"slowest {n} frames (cpu at or over p99): {slow}{split}; {bytes / n} B allocated on average; moving meshes {slow.Merge()}; vertices / triangles {slow.Geometry()}");
     }
 
     // Wall time per frame split into the thread's own CPU time and the time it was off the CPU, for submission and

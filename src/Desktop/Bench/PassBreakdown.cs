@@ -8,6 +8,7 @@ internal sealed class PassBreakdown
 {
     long _step, _collect, _static, _opaque, _sky, _blended, _ui, _total, _merge, _mergeUpload, _mergeDraw;
     long _merged, _rewritten, _uploaded;
+    long _sv, _st, _ov, _ot, _bv, _bt;
     int _frames;
 
     public void Add(long stepTicks, in SceneRenderStats s, long uiTicks, long totalTicks)
@@ -26,6 +27,8 @@ internal sealed class PassBreakdown
         _merged += s.dynamicMerged;
         _rewritten += s.dynamicRewritten;
         _uploaded += s.dynamicUploadedVertices;
+        (_sv, _st, _ov, _ot, _bv, _bt) = (_sv + s.staticVertices, _st + s.staticTriangles, _ov + s.opaqueVertices,
+            _ot + s.opaqueTriangles, _bv + s.blendedVertices, _bt + s.blendedTriangles);
         _frames++;
     }
 
@@ -37,6 +40,15 @@ internal sealed class PassBreakdown
         long rest = _total - _step - _collect - _static - _opaque - _sky - _blended - _ui;
         return string.Join(" | ", Part("step", _step), Part("collect", _collect), Part("static", _static), Part("dynamic", _opaque),
             Part("sky", _sky), Part("blended", _blended), Part("ui", _ui), Part("other", rest));
+    }
+
+    /// <summary>Vertices and triangles submitted a frame by pass, on average: what the software renderer's time goes by.</summary>
+    public string Geometry()
+    {
+        if (_frames == 0) return "no frames";
+        string Part(string name, long v, long t) => string.Create(CultureInfo.InvariantCulture, $"{name} {v / _frames} / {t / _frames}");
+        return string.Join(", ", Part("static", _sv, _st), Part("moving", _ov, _ot), Part("blended", _bv, _bt),
+            Part("in all", _sv + _ov + _bv, _st + _ot + _bt));
     }
 
     /// <summary>The moving-mesh merge's own share: moving vertices on the CPU, uploading the buffers, drawing them.</summary>

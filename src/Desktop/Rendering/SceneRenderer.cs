@@ -17,12 +17,16 @@ public struct SceneRenderStats
     public int dynamicRewritten;
     public int dynamicUploadedVertices;
     public int culled;
+    // Renderers in view but under a pixel across, so not drawn.
+    public int culledSmall;
     public int transparentDrawn;
     public int particleSystems;
     // Stopwatch ticks spent submitting each pass, for the benchmark's breakdown.
     public long collectTicks, staticTicks, opaqueTicks, skyTicks, blendedTicks;
     // Within the moving meshes: merging them on the CPU, uploading the merged buffers and drawing them.
     public long mergeTicks, mergeUploadTicks, mergeDrawTicks;
+    // Vertices and triangles submitted by the static, moving-opaque and blended passes (sky and UI aside).
+    public int staticVertices, staticTriangles, opaqueVertices, opaqueTriangles, blendedVertices, blendedTriangles;
 }
 
 /// <summary>
@@ -46,6 +50,8 @@ public sealed partial class SceneRenderer : IDisposable
     readonly WorldTextPass _texts;
     readonly Material _defaultMaterial = new(ShaderKind.Lit, "Default");
     readonly List<Renderer> _opaque = new();
+    // What each queued opaque renderer draws this frame: its mesh, or the low-detail copy while it is small.
+    readonly List<Engine.Mesh> _opaqueMeshes = new();
     TransparentItem[] _transparent = new TransparentItem[64];
     int _transparentCount;
     int _frame;
@@ -141,12 +147,18 @@ public sealed partial class SceneRenderer : IDisposable
 
             Rlgl.DisableColorBlend();
             long t0 = Stopwatch.GetTimestamp();
-            CollectRenderers(world, frustum, camPos, fwd, mask);
+            var sizes = new ScreenSize(cam, _rt.ScreenHeight);
+            CollectRenderers(world, frustum, camPos, fwd, mask, sizes);
             long t1 = Stopwatch.GetTimestamp();
-            DrawStaticBatches(frustum, mask);
+            var (v0, tr0) = (_shader.DrawnVertices, _shader.DrawnTriangles);
+            DrawStaticBatches(frustum, mask, sizes);
             long t2 = Stopwatch.GetTimestamp();
+            var (v1, tr1) = (_shader.DrawnVertices, _shader.DrawnTriangles);
             DrawOpaque();
             long t3 = Stopwatch.GetTimestamp();
+            var (v2, tr2) = (_shader.DrawnVertices, _shader.DrawnTriangles);
+            (_stats.staticVertices, _stats.staticTriangles) = ((int)(v1 - v0), (int)(tr1 - tr0));
+            (_stats.opaqueVertices, _stats.opaqueTriangles) = ((int)(v2 - v1), (int)(tr2 - tr1));
             // After the opaque scene, so only the uncovered pixels run the sky's shader.
             if (sky != null && skyLast) _stats.drawCalls += _sky.Draw(sky, camPos, cam.nearClipPlane, cam.farClipPlane, _shader);
             long t4 = Stopwatch.GetTimestamp();
@@ -154,12 +166,14 @@ public sealed partial class SceneRenderer : IDisposable
 
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
+            var (v3, tr3) = (_shader.DrawnVertices, _shader.DrawnTriangles);
             _stats.drawCalls += _shadows.Draw(world, frustum, mask, _shader);
             DrawTransparent();
             _stats.drawCalls += _particles.Draw(world, frustum, right, up, mask, _frame, _shader);
             Rlgl.SetBlendMode(BlendMode.Alpha);
             _stats.drawCalls += _texts.Draw(world, frustum, mask, _frame, _shader);
             _stats.blendedTicks = Stopwatch.GetTimestamp() - t4;
+            (_stats.blendedVertices, _stats.blendedTriangles) = ((int)(_shader.DrawnVertices - v3), (int)(_shader.DrawnTriangles - tr3));
         }
         finally
         {
@@ -202,9 +216,10 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Cached engine objects the renderer keys (meshes, moving-mesh groups, particle materials, texts), for leak checks.</summary>
     internal int KeysHeld => _meshes.Count + _dynamic.GroupCount + _particles.BatchCount + _texts.Count;
 
-    void CollectRenderers(RenderWorld world, in Frustum frustum, Vector3 camPos, Vector3 fwd, int mask)
+    void CollectRenderers(RenderWorld world, in Frustum frustum, Vector3 camPos, Vector3 fwd, int mask, in ScreenSize sizes)
     {
         _opaque.Clear();
+        _opaqueMeshes.Clear();
         _transparentCount = 0;
         _planner.BeginFrame(_frame);
         var list = world.renderers.Items;
@@ -218,6 +233,8 @@ public sealed partial class SceneRenderer : IDisposable
             if (mesh == null) { r.isVisible = false; continue; }
             var b = r.bounds;
             if (!frustum.Intersects(b)) { r.isVisible = false; _stats.culled++; continue; }
+            var drawn = sizes.Pick(mesh, b);
+            if (drawn == null) { r.isVisible = false; _stats.culledSmall++; continue; }
             r.isVisible = true;
             bool opaqueQueued = false;
             int subs = mesh.subMeshCount;
@@ -233,6 +250,7 @@ public sealed partial class SceneRenderer : IDisposable
                 else if (!opaqueQueued)
                 {
                     _opaque.Add(r);
+                    _opaqueMeshes.Add(drawn);
                     opaqueQueued = true;
                 }
             }
@@ -248,7 +266,7 @@ public sealed partial class SceneRenderer : IDisposable
         return (n == 0 ? null : r.GetSharedMaterial(submesh < n ? submesh : n - 1)) ?? _defaultMaterial;
     }
 
-    void DrawStaticBatches(in Frustum frustum, int mask)
+    void DrawStaticBatches(in Frustum frustum, int mask, in ScreenSize sizes)
     {
         var batches = _batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
@@ -258,9 +276,12 @@ public sealed partial class SceneRenderer : IDisposable
             if ((mask & (1 << key.layer)) == 0) continue;
             SurfaceParams p = default;
             bool resolved = false;
-            for (int c = 0; c < b.chunks.Count; c++)
+            bool far = b.farChunks.Count > 0 && sizes.AllSmall(b.all, b.farUnitsPerPixel);
+            var chunks = far ? b.farChunks : b.chunks;
+            var bounds = far ? b.farBounds : b.bounds;
+            for (int c = 0; c < chunks.Count; c++)
             {
-                if (!frustum.Intersects(b.bounds[c])) continue;
+                if (!frustum.Intersects(bounds[c])) continue;
                 if (!resolved)
                 {
                     var members = b.group.members;
@@ -268,7 +289,7 @@ public sealed partial class SceneRenderer : IDisposable
                         members.Count > 0 ? members[0].renderer.gameObject.scene : null);
                     resolved = true;
                 }
-                _shader.Draw(b.chunks[c], p, Matrix4x4.Identity);
+                _shader.Draw(chunks[c], p, Matrix4x4.Identity);
                 _stats.drawCalls++;
                 _stats.staticChunksDrawn++;
             }
@@ -281,7 +302,7 @@ public sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < _opaque.Count; i++)
         {
             var r = _opaque[i];
-            var mesh = r.drawnMesh!;
+            var mesh = _opaqueMeshes[i];
             var world = r.transform.localToWorldMatrix;
             GpuMeshCache.Entry? entry = null;
             bool mirrored = false, alone = false;

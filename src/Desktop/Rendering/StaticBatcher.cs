@@ -15,6 +15,12 @@ internal sealed class StaticBatcher : IDisposable
         public StaticBatchPlanner.Group group = null!;
         public readonly List<RlMesh> chunks = new();
         public readonly List<Bounds> bounds = new();
+        // The same members from their low-detail copies, drawn instead while every one of them is small on screen.
+        public readonly List<RlMesh> farChunks = new();
+        public readonly List<Bounds> farBounds = new();
+        public Bounds all;
+        // The largest member diameter over the screen size its low detail starts at.
+        public float farUnitsPerPixel;
         public int seen;
     }
 
@@ -79,13 +85,31 @@ internal sealed class StaticBatcher : IDisposable
         // Neighbours in the list share a material and texture, so consecutive draws change as little state as possible.
         if (changed && _batches.Count > 1) _batches.Sort(ByState);
         int chunks = 0;
-        foreach (var b in _batches) chunks += b.chunks.Count;
+        foreach (var b in _batches) chunks += b.chunks.Count + b.farChunks.Count;
         ChunkCount = chunks;
     }
 
     void Rebuild(Batch b)
     {
         Unload(b);
+        b.farUnitsPerPixel = 0f;
+        bool anyFar = false, anyMember = false;
+        foreach (var (r, _) in b.group.members)
+        {
+            var mesh = r.drawnMesh;
+            if (mesh == null) continue;
+            var wb = r.bounds;
+            if (!anyMember) { b.all = wb; anyMember = true; } else b.all.Encapsulate(wb);
+            if (mesh.lowDetail == null || mesh.lowDetailBelowPixels <= 0f) continue;
+            anyFar = true;
+            b.farUnitsPerPixel = MathF.Max(b.farUnitsPerPixel, 2f * wb.extents.Length() / mesh.lowDetailBelowPixels);
+        }
+        Build(b, b.chunks, b.bounds, far: false);
+        if (anyFar) Build(b, b.farChunks, b.farBounds, far: true);
+    }
+
+    void Build(Batch b, List<RlMesh> chunks, List<Bounds> chunkBounds, bool far)
+    {
         Clear();
         var bounds = default(Bounds);
         bool any = false;
@@ -93,9 +117,10 @@ internal sealed class StaticBatcher : IDisposable
         {
             var mesh = r.drawnMesh;
             if (mesh == null) continue;
+            if (far && mesh.lowDetail != null) mesh = mesh.lowDetail;
             if (_v.Count + mesh.vertexCount > GpuMeshUpload.MaxVertices && _v.Count > 0)
             {
-                Flush(b, bounds);
+                Flush(chunks, chunkBounds, bounds);
                 any = false;
             }
             var m = r.transform.localToWorldMatrix;
@@ -127,17 +152,17 @@ internal sealed class StaticBatcher : IDisposable
             var wb = r.bounds;
             if (!any) { bounds = wb; any = true; } else bounds.Encapsulate(wb);
         }
-        if (_i.Count > 0) Flush(b, bounds);
+        if (_i.Count > 0) Flush(chunks, chunkBounds, bounds);
         Clear();
     }
 
-    void Flush(Batch b, Bounds bounds)
+    void Flush(List<RlMesh> chunks, List<Bounds> chunkBounds, Bounds bounds)
     {
         if (_i.Count > 0)
         {
-            b.chunks.Add(GpuMeshUpload.UploadChunk(CollectionsMarshal.AsSpan(_v), CollectionsMarshal.AsSpan(_n), CollectionsMarshal.AsSpan(_uv),
+            chunks.Add(GpuMeshUpload.UploadChunk(CollectionsMarshal.AsSpan(_v), CollectionsMarshal.AsSpan(_n), CollectionsMarshal.AsSpan(_uv),
                 CollectionsMarshal.AsSpan(_c), CollectionsMarshal.AsSpan(_i), null));
-            b.bounds.Add(bounds);
+            chunkBounds.Add(bounds);
         }
         Clear();
     }
@@ -150,8 +175,11 @@ internal sealed class StaticBatcher : IDisposable
     static void Unload(Batch b)
     {
         foreach (var m in b.chunks) Raylib.UnloadMesh(m);
+        foreach (var m in b.farChunks) Raylib.UnloadMesh(m);
         b.chunks.Clear();
         b.bounds.Clear();
+        b.farChunks.Clear();
+        b.farBounds.Clear();
     }
 
     public void Dispose()

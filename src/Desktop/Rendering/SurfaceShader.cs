@@ -65,6 +65,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     public bool IsFallback { get; }
     public RlTexture WhiteTexture => _white;
+    /// <summary>Vertices and triangles handed to the driver so far: the software renderer's cost goes by them.</summary>
+    public long DrawnVertices { get; private set; }
+    public long DrawnTriangles { get; private set; }
 
     public SurfaceShader() : this(SurfaceShaderSource.Vertex, SurfaceShaderSource.Fragment) { }
 
@@ -130,6 +133,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
         _material.Shader = g?.shader ?? _default;
         _material.Maps[0].Texture = p.texture;
         _material.Maps[0].Color = p.color;
+        DrawnVertices += mesh.VertexCount;
+        DrawnTriangles += mesh.TriangleCount;
         Raylib.DrawMesh(mesh, _material, transposedModel);
     }
 

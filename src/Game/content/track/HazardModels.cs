@@ -61,6 +61,7 @@ public static class HazardModels
     // A spike stands on the bed and its tip on the spike, so neither base is ever seen; without them a wide bed
     // keeps its arrays under the large-object size.
     static readonly Mesh OpenCone = Primitives.Cone(0.5f, 1f, 8, capped: false);
+    static readonly Mesh FarOpenCone = Primitives.Cone(0.5f, 1f, 5, capped: false);
 
     /// <summary>A bed of steel spikes with red tips: touching it loses the level.</summary>
     public static Mesh Spikes(Vector3 size) => ModelCache.Get(ModelCache.Key("spikes", size), () =>
@@ -74,8 +75,8 @@ public static class HazardModels
             for (int z = 0; z < nz; z++)
             {
                 var p = new Vector3(-size.X / 2 + size.X / nx * (x + 0.5f), -size.Y / 2 + baseH, -size.Z / 2 + size.Z / nz * (z + 0.5f));
-                k.Add(OpenCone, p + new Vector3(0, h * 0.35f, 0), new Vector3(0.85f, h * 0.7f, 0.85f), Steel, default);
-                k.Add(OpenCone, p + new Vector3(0, h * 0.85f, 0), new Vector3(0.3f, h * 0.3f, 0.3f), TrapRed, default);
+                k.Add(OpenCone, p + new Vector3(0, h * 0.35f, 0), new Vector3(0.85f, h * 0.7f, 0.85f), Steel, default, FarOpenCone);
+                k.Add(OpenCone, p + new Vector3(0, h * 0.85f, 0), new Vector3(0.3f, h * 0.3f, 0.3f), TrapRed, default, FarOpenCone);
             }
         return k.Build("Spikes");
     });

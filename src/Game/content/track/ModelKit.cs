@@ -17,6 +17,21 @@ public sealed class ModelKit
     static readonly Mesh LowCylinder = Primitives.Cylinder(0.5f, 1f, 8);
     static readonly Mesh UnitCone = Primitives.Cone(0.5f, 1f, 8);
     static readonly Mesh UnitSphere = Primitives.Sphere(0.5f, 10, 6);
+    // The same shapes with fewer segments, for the copy a model draws while it is small on screen.
+    static readonly Mesh FarCylinder = Primitives.Cylinder(0.5f, 1f, 6);
+    static readonly Mesh FarCone = Primitives.Cone(0.5f, 1f, 5);
+    static readonly Mesh FarSphere = Primitives.Sphere(0.5f, 6, 4);
+
+    /// <summary>A round part narrower than this on screen looks the same with the coarser shapes' segments (about half a pixel off).</summary>
+    public const float FarPartPixels = 6f;
+
+    // Each part as added, so the low-detail copy can be made from coarser shapes at the end.
+    [ThreadStatic] static Stack<List<Part>>? t_spareParts;
+    List<Part> _placed = t_spareParts is { Count: > 0 } spareParts ? spareParts.Pop() : new List<Part>();
+    int _trianglesSaved;
+    float _largestFarPart;
+
+    readonly record struct Part(Mesh unit, Mesh far, Matrix4x4 place, Color color);
 
     public ModelKit Box(Vector3 center, Vector3 size, Color color, Vector3 euler = default) =>
         Add(UnitBox, center, size, color, euler);
@@ -31,11 +46,30 @@ public sealed class ModelKit
 
     public ModelKit Sphere(Vector3 center, Vector3 size, Color color) => Add(UnitSphere, center, size, color, default);
 
-    public ModelKit Add(Mesh unit, Vector3 center, Vector3 size, Color color, Vector3 euler)
+    public ModelKit Add(Mesh unit, Vector3 center, Vector3 size, Color color, Vector3 euler) =>
+        Add(unit, center, size, color, euler, FarUnit(unit));
+
+    /// <summary>A part whose low-detail copy uses <paramref name="far"/>, a coarser form of <paramref name="unit"/>.</summary>
+    public ModelKit Add(Mesh unit, Vector3 center, Vector3 size, Color color, Vector3 euler, Mesh far)
     {
         var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(euler)) * Matrix4x4.CreateTranslation(center);
-        Parts.Add(unit, m, color);
+        Place(unit, far, m, color);
         return this;
+    }
+
+    // A round part's facets stray from its outline by a share of its largest side.
+    static float Largest(Vector3 size) => MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+
+    static Mesh FarUnit(Mesh unit) =>
+        unit == UnitCylinder || unit == LowCylinder ? FarCylinder : unit == UnitCone ? FarCone : unit == UnitSphere ? FarSphere : unit;
+
+    void Place(Mesh unit, Mesh far, in Matrix4x4 m, Color color)
+    {
+        Parts.Add(unit, m, color);
+        _placed.Add(new Part(unit, far, m, color));
+        if (far == unit) return;
+        _trianglesSaved += (unit.triangles.Length - far.triangles.Length) / 3;
+        _largestFarPart = MathF.Max(_largestFarPart, Largest(unit.bounds.Transformed(m).size));
     }
 
     /// <summary>A bar from <paramref name="a"/> to <paramref name="b"/> with a square section.</summary>
@@ -46,25 +80,41 @@ public sealed class ModelKit
         if (len < 1e-4f) return this;
         var rot = Quaternion.LookRotation(d / len, MathF.Abs(d.Y) > 0.99f * len ? Vector3.forward : Vector3.up);
         var m = Matrix4x4.CreateScale(thickness, thickness, len) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation((a + b) * 0.5f);
-        Parts.Add(UnitBox, m, color);
+        Place(UnitBox, UnitBox, m, color);
         return this;
     }
 
     /// <summary>Vertices the flat-shaded mesh would have so far.</summary>
     public int FacetedVertexCount => Parts.indexCount;
 
-    /// <summary>The finished mesh with flat-shaded faces.</summary>
-    public Mesh Build(string name) => Finish(Parts.ToFacetedMesh(name));
+    /// <summary>
+    /// The finished mesh with flat-shaded faces. With <paramref name="lowDetail"/> (and round parts that can lose
+    /// segments) it carries a coarser copy for when it is small on screen.
+    /// </summary>
+    public Mesh Build(string name, bool lowDetail = true) => Finish(Parts.ToFacetedMesh(name), lowDetail, faceted: true);
 
-    /// <summary>The finished mesh keeping smooth normals (round props).</summary>
-    public Mesh BuildSmooth(string name) => Finish(Parts.ToMesh(name));
+    /// <summary>The finished mesh keeping smooth normals (round props), with its low-detail copy as <see cref="Build"/>.</summary>
+    public Mesh BuildSmooth(string name, bool lowDetail = true) => Finish(Parts.ToMesh(name), lowDetail, faceted: false);
 
-    Mesh Finish(Mesh made)
+    Mesh Finish(Mesh made, bool lowDetail, bool faceted)
     {
         var parts = Parts;
         _parts = null;
+        // Worth a second mesh only when the coarser shapes save a good share of the vertices.
+        if (lowDetail && _trianglesSaved > 0 && _trianglesSaved * 4 >= made.triangles.Length / 3)
+        {
+            parts.Clear();
+            foreach (var p in _placed) parts.Add(p.far, p.place, p.color);
+            made.lowDetail = faceted ? parts.ToFacetedMesh(made.name + " far") : parts.ToMesh(made.name + " far");
+            // The whole model's size on screen at which its biggest coarsened part is FarPartPixels across.
+            made.lowDetailBelowPixels = FarPartPixels * made.bounds.size.Length() / MathF.Max(_largestFarPart, 1e-3f);
+        }
         parts.Clear();
         (t_spare ??= new Stack<MeshBuilder>()).Push(parts);
+        _placed.Clear();
+        (t_spareParts ??= new Stack<List<Part>>()).Push(_placed);
+        _trianglesSaved = 0;
+        _largestFarPart = 0f;
         return made;
     }
 }

@@ -17,6 +17,19 @@ public static class Shapes
     /// <summary>Ring of major radius 0.5 and minor radius 0.1 in the XZ plane.</summary>
     public static readonly Mesh Ring = Primitives.Torus(0.5f, 0.1f, 20, 8);
 
+    // The same shapes with fewer segments, for the copy a part draws while it is small on screen.
+    static readonly Mesh FarBall = Primitives.Sphere(0.5f, 8, 6);
+    static readonly Mesh FarHeadBall = Primitives.Sphere(0.5f, 12, 8);
+    static readonly Mesh FarPill = Primitives.Capsule(0.5f, 2f, 8, 2);
+    static readonly Mesh FarTube = Primitives.Cylinder(0.5f, 1f, 8);
+    static readonly Mesh FarSpike = Primitives.Cone(0.5f, 1f, 6);
+    static readonly Mesh FarRing = Primitives.Torus(0.5f, 0.1f, 10, 4);
+
+    /// <summary>The coarser form of one of these shapes, or the shape itself when it has none.</summary>
+    public static Mesh Far(Mesh shape) =>
+        shape == Ball ? FarBall : shape == HeadBall ? FarHeadBall : shape == Pill ? FarPill
+        : shape == Tube ? FarTube : shape == Spike ? FarSpike : shape == Ring ? FarRing : shape;
+
     /// <summary>
     /// An open-ended tube from radius <paramref name="top"/> at y = 0 to radius <paramref name="bottom"/> at
     /// y = -<paramref name="height"/>; u wraps around (0.25 at +Z), v runs down. Capped when asked.
