@@ -186,7 +186,7 @@ internal sealed class DynamicBatcher : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _groups)
-            if (kv.Value.frame < olderThanFrame) _stale.Add(kv.Key);
+            if (kv.Value.frame < olderThanFrame) _stale.AddClearingOld(kv.Key);
         foreach (var k in _stale) _groups.Remove(k);
         _stale.Clear();
     }
@@ -196,7 +196,7 @@ internal sealed class DynamicBatcher : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _groups)
-            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+            if (kv.Value.owner.OnlyFor(scene)) _stale.AddClearingOld(kv.Key);
         foreach (var k in _stale) _groups.Remove(k);
         _stale.Clear();
     }

@@ -62,6 +62,14 @@ public sealed partial class SceneRenderer : IDisposable
         public float depth;
     }
 
+    // The array left behind is cleared: dead in an older generation, it would keep this frame's level alive.
+    static void Grow(ref TransparentItem[] items)
+    {
+        var old = items;
+        Array.Resize(ref items, old.Length * 2);
+        Array.Clear(old);
+    }
+
     // Insertion sort: blended draws are few, and the library sort would allocate a comparison delegate per call.
     static void SortBackToFront(TransparentItem[] items, int count)
     {
@@ -203,6 +211,8 @@ public sealed partial class SceneRenderer : IDisposable
     void CollectRenderers(RenderWorld world, in Frustum frustum, Vector3 camPos, Vector3 fwd, int mask)
     {
         _opaque.Clear();
+        // Last frame's items go: a slot left pointing at a renderer would keep a level that unloaded alive.
+        Array.Clear(_transparent, 0, _transparentCount);
         _transparentCount = 0;
         _planner.BeginFrame(_frame);
         var list = world.renderers.Items;
@@ -225,12 +235,12 @@ public sealed partial class SceneRenderer : IDisposable
                 if (mat.kind == ShaderKind.Sky) continue;
                 if (mat.isTransparent)
                 {
-                    if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+                    if (_transparentCount == _transparent.Length) Grow(ref _transparent);
                     _transparent[_transparentCount++] = new TransparentItem { renderer = r, submesh = s, depth = Vector3.Dot(b.center - camPos, fwd) };
                 }
                 else if (!opaqueQueued)
                 {
-                    _opaque.Add(r);
+                    _opaque.AddClearingOld(r);
                     opaqueQueued = true;
                 }
             }
