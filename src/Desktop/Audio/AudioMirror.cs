@@ -21,7 +21,9 @@ internal sealed class AudioMirror
     readonly Runtime _rt;
     readonly AudioSystem _system;
     readonly AudioMixer _mixer;
-    readonly Dictionary<AudioSource, Channel> _channels = new(ReferenceEqualityComparer.Instance);
+    // Sized for a busy level, so loading one does not grow it: a grown table's old entries, dead in an older
+    // generation, would keep that level's sources and the level alive through its unload's young collection.
+    readonly Dictionary<AudioSource, Channel> _channels = new(512, ReferenceEqualityComparer.Instance);
     int _frame;
 
     public AudioMirror(Runtime rt, AudioMixer mixer)

@@ -38,6 +38,10 @@ public static class LevelRunBench
     {
         var (first, last) = options.LevelRange!.Value;
         int playFrames = options.Frames ?? DefaultPlayFrames;
+        // Only without the probe: the probe's own forced collections would fill it. Listening from here, the
+        // window's and the main scene's start-up collections are named too.
+        using var reasons = options.NoGcProbe ? new GcReasons() : null;
+        int startupGen2 = GC.CollectionCount(2);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(options.Width ?? 516, options.Height ?? 918, "Cash Jet levels benchmark");
@@ -54,18 +58,18 @@ public static class LevelRunBench
         var inv = CultureInfo.InvariantCulture;
         var writing = new FrameTimes(playFrames * (last - first + 1));
         var quiet = new FrameTimes(playFrames * (last - first + 1));
-        // Only without the probe: the probe's own forced collections would fill it.
-        using var reasons = options.NoGcProbe ? new GcReasons() : null;
         try
         {
             using var scene = new SceneRenderer(rt);
             using var ui = new UiRenderer(rt);
             using var audio = new AudioBackend(rt);
+            using var swaps = new SwapCollections(rt);
             session.Boot();
             Console.WriteLine(string.Create(inv, $"cashjet levels benchmark: {last - first + 1} levels from display level {first} (bonus levels count) played by the bot at {rt.ScreenWidth}x{rt.ScreenHeight}, vsync off, at most {playFrames} frames a level"));
             if (options.Repeat is > 1) Console.WriteLine($"the range played {options.Repeat} times over, back to display level {first} after {last}");
             if (options.NoGcProbe) Console.WriteLine("no forced collection: heap MB is what the last collection the run made itself left (- before any)");
-            Console.WriteLine("level  scene      end   frames  frame p50/p99 ms  cpu p50/p99 ms  alloc MB (B/frame in play)  GCs 0/1/2  heap MB  textures  meshes  RSS MB" + NativeMemory.Header);
+            Console.WriteLine($"before the window: {startupGen2} gen-2 collections (reading the content)");
+            Console.WriteLine("level  scene      end   frames  frame p50/p99 ms  cpu p50/p99 ms  alloc MB (B/frame in play)  GCs 0/1/2  heap MB  textures  meshes  RSS MB" + NativeMemory.Header + "  swap ms/KB");
             var repeat = new LevelRepeat(first, last, options.Repeat ?? 1);
             for (int step = 0; step < repeat.Total; step++)
             {
@@ -84,7 +88,8 @@ public static class LevelRunBench
                     times = new FrameTimes(playFrames),
                 };
                 repeat.Seen(step, GameManager.Require().DataLevel);
-                var level = GameManager.Require().CurrentLevelManager;
+                // Held weakly: a reference here would keep the level alive past its swap and promote all of it.
+                var left = new WeakReference(GameManager.Require().CurrentLevelManager);
                 // The bot presses play from the lobby by itself.
                 if (!WaitFor(LevelBench.InGame, rt, session, scene, ui))
                 {
@@ -116,10 +121,10 @@ public static class LevelRunBench
                 }
                 else
                 {
-                    won = level?.Result == LevelResult.Win;
+                    won = (left.Target as LevelManager)?.Result == LevelResult.Win;
                     span.end = won ? "won" : "lost";
                     // The bot leaves the end screens; a lost level is replayed, so the bench moves on itself.
-                    if (!WaitFor(() => InLobby() && gm.CurrentLevelManager != level, rt, session, scene, ui))
+                    if (!WaitFor(() => InLobby() && !ReferenceEquals(gm.CurrentLevelManager, left.Target), rt, session, scene, ui))
                     {
                         Console.Error.WriteLine($"cashjet: display level {display} did not return to the lobby within {MaxLoadFrames} frames");
                         return 1;
@@ -131,14 +136,15 @@ public static class LevelRunBench
                         gm.LoadLevel();
                     }
                 }
-                if (!WaitFor(() => InLobby() && gm.CurrentLevelManager != level, rt, session, scene, ui))
+                if (!WaitFor(() => InLobby() && !ReferenceEquals(gm.CurrentLevelManager, left.Target), rt, session, scene, ui))
                 {
                     Console.Error.WriteLine($"cashjet: the level after display level {display} did not load within {MaxLoadFrames} frames");
                     return 1;
                 }
-                Console.WriteLine(Row(span, scene, !options.NoGcProbe));
+                Console.WriteLine($"{Row(span, scene, !options.NoGcProbe)}  {swaps.Last(),10}");
                 if (reasons?.Take() is { Length: > 0 } why) Console.WriteLine($"       gen-1/2 collections: {why}");
             }
+            Console.WriteLine(swaps.Summary());
             Console.WriteLine(string.Create(inv, $"store: {writing.Count} frames in play wrote to it, cpu p50 {writing.CpuPercentile(50):F2} ms  p99 {writing.CpuPercentile(99):F2} ms; {quiet.Count} did not, cpu p50 {quiet.CpuPercentile(50):F2} ms  p99 {quiet.CpuPercentile(99):F2} ms"));
             return 0;
         }

@@ -189,7 +189,7 @@ internal sealed class DynamicBatcher : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _groups)
-            if (kv.Value.frame < olderThanFrame) _stale.Add(kv.Key);
+            if (kv.Value.frame < olderThanFrame) _stale.AddClearingOld(kv.Key);
         foreach (var k in _stale) _groups.Remove(k);
         _stale.Clear();
         foreach (var b in _pool) b.Trim();
@@ -200,7 +200,7 @@ internal sealed class DynamicBatcher : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _groups)
-            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+            if (kv.Value.owner.OnlyFor(scene)) _stale.AddClearingOld(kv.Key);
         foreach (var k in _stale) _groups.Remove(k);
         _stale.Clear();
         // The level's busiest frames no longer say what the buffers need: the next sweep sizes them to what follows.

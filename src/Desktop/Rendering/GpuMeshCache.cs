@@ -1,3 +1,4 @@
+using Engine;
 using Raylib_cs;
 using EngineMesh = Engine.Mesh;
 using RlMesh = Raylib_cs.Mesh;
@@ -15,7 +16,8 @@ internal sealed class GpuMeshCache : IDisposable
         public RlMesh[][] submeshes = Array.Empty<RlMesh[]>();
     }
 
-    readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    // Sized for a busy level, so loading one does not grow it (see StaticBatchPlanner._members).
+    readonly Dictionary<EngineMesh, Entry> _entries = new(1024, ReferenceEqualityComparer.Instance);
     readonly List<EngineMesh> _stale = new();
     readonly List<RlMesh> _scratch = new();
     readonly OutlivedScenes _outlived = new();
@@ -69,7 +71,7 @@ internal sealed class GpuMeshCache : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _entries)
-            if (kv.Value.lastUsedFrame < olderThanFrame) _stale.Add(kv.Key);
+            if (kv.Value.lastUsedFrame < olderThanFrame) _stale.AddClearingOld(kv.Key);
         foreach (var m in _stale)
         {
             Release(_entries[m]);
@@ -83,7 +85,7 @@ internal sealed class GpuMeshCache : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _entries)
-            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+            if (kv.Value.owner.OnlyFor(scene)) _stale.AddClearingOld(kv.Key);
         foreach (var m in _stale)
         {
             Release(_entries[m]);

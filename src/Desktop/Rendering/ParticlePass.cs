@@ -155,7 +155,7 @@ internal sealed class ParticlePass : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _batches)
-            if (kv.Value.frame < olderThanFrame) _stale.Add(kv.Key);
+            if (kv.Value.frame < olderThanFrame) _stale.AddClearingOld(kv.Key);
         Drop(_stale);
     }
 
@@ -164,7 +164,7 @@ internal sealed class ParticlePass : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _batches)
-            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+            if (kv.Value.owner.OnlyFor(scene)) _stale.AddClearingOld(kv.Key);
         Drop(_stale);
     }
 

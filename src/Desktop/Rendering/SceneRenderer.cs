@@ -68,6 +68,14 @@ public sealed partial class SceneRenderer : IDisposable
         public float depth;
     }
 
+    // The array left behind is cleared: dead in an older generation, it would keep this frame's level alive.
+    static void Grow(ref TransparentItem[] items)
+    {
+        var old = items;
+        Array.Resize(ref items, old.Length * 2);
+        Array.Clear(old);
+    }
+
     // Insertion sort: blended draws are few, and the library sort would allocate a comparison delegate per call.
     static void SortBackToFront(TransparentItem[] items, int count)
     {
@@ -220,6 +228,8 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _opaque.Clear();
         _opaqueMeshes.Clear();
+        // Last frame's items go: a slot left pointing at a renderer would keep a level that unloaded alive.
+        Array.Clear(_transparent, 0, _transparentCount);
         _transparentCount = 0;
         _planner.BeginFrame(_frame);
         var list = world.renderers.Items;
@@ -244,13 +254,13 @@ public sealed partial class SceneRenderer : IDisposable
                 if (mat.kind == ShaderKind.Sky) continue;
                 if (mat.isTransparent)
                 {
-                    if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+                    if (_transparentCount == _transparent.Length) Grow(ref _transparent);
                     _transparent[_transparentCount++] = new TransparentItem { renderer = r, submesh = s, depth = Vector3.Dot(b.center - camPos, fwd) };
                 }
                 else if (!opaqueQueued)
                 {
-                    _opaque.Add(r);
-                    _opaqueMeshes.Add(drawn);
+                    _opaque.AddClearingOld(r);
+                    _opaqueMeshes.AddClearingOld(drawn);
                     opaqueQueued = true;
                 }
             }

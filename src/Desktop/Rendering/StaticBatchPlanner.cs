@@ -40,7 +40,9 @@ internal sealed class StaticBatchPlanner
 
     readonly float _cellSize;
     readonly Dictionary<StaticBatchKey, Group> _groups = new();
-    readonly Dictionary<Renderer, Member> _members = new(ReferenceEqualityComparer.Instance);
+    // Sized for a busy level: a table that grows while a level loads leaves its old entries, still pointing at that
+    // level's renderers, dead in an older generation, and the level then outlives its unload's young collection.
+    readonly Dictionary<Renderer, Member> _members = new(2048, ReferenceEqualityComparer.Instance);
     readonly List<Renderer> _gone = new();
     readonly List<StaticBatchKey> _emptyGroups = new();
     int _frame;
@@ -97,7 +99,7 @@ internal sealed class StaticBatchPlanner
     {
         _gone.Clear();
         foreach (var kv in _members)
-            if (kv.Value.seenFrame != _frame) _gone.Add(kv.Key);
+            if (kv.Value.seenFrame != _frame) _gone.AddClearingOld(kv.Key);
         foreach (var r in _gone)
         {
             Leave(_members[r]);
@@ -145,7 +147,7 @@ internal sealed class StaticBatchPlanner
                 g = new Group(key);
                 _groups[key] = g;
             }
-            g.members.Add((r, s));
+            g.members.AddClearingOld((r, s));
             g.dirty = true;
             m.groups.Add(g);
         }

@@ -83,7 +83,7 @@ public static class TextureCache
     {
         stale.Clear();
         foreach (var kv in entries)
-            if (!kv.Value.kept && kv.Value.lastUsed < _now - frames) stale.Add(kv.Key);
+            if (!kv.Value.kept && kv.Value.lastUsed < _now - frames) Engine.ListGrowth.AddClearingOld(stale, kv.Key);
         foreach (var t in stale)
         {
             Raylib.UnloadTexture(entries[t].texture);
@@ -97,7 +97,7 @@ public static class TextureCache
     {
         stale.Clear();
         foreach (var kv in entries)
-            if (!kv.Value.kept && kv.Value.owner.OnlyFor(scene)) stale.Add(kv.Key);
+            if (!kv.Value.kept && kv.Value.owner.OnlyFor(scene)) Engine.ListGrowth.AddClearingOld(stale, kv.Key);
         foreach (var t in stale)
         {
             Raylib.UnloadTexture(entries[t].texture);

@@ -28,7 +28,8 @@ internal sealed unsafe class WorldTextPass : IDisposable
 
     readonly RlFont _font;
     readonly bool _ownsFont;
-    readonly Dictionary<TextMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    // Sized for a busy level, so loading one does not grow it (see StaticBatchPlanner._members).
+    readonly Dictionary<TextMesh, Entry> _entries = new(256, ReferenceEqualityComparer.Instance);
     readonly List<TextMesh> _stale = new();
     readonly List<Vector3> _v = new();
     readonly List<Vector2> _uv = new();
@@ -185,7 +186,7 @@ internal sealed unsafe class WorldTextPass : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _entries)
-            if (kv.Value.frame < olderThanFrame) _stale.Add(kv.Key);
+            if (kv.Value.frame < olderThanFrame) _stale.AddClearingOld(kv.Key);
         Drop();
     }
 
@@ -194,7 +195,7 @@ internal sealed unsafe class WorldTextPass : IDisposable
     {
         _stale.Clear();
         foreach (var kv in _entries)
-            if (kv.Value.owner.OnlyFor(scene)) _stale.Add(kv.Key);
+            if (kv.Value.owner.OnlyFor(scene)) _stale.AddClearingOld(kv.Key);
         Drop();
     }
 

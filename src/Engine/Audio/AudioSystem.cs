@@ -29,7 +29,7 @@ public sealed class AudioSystem
     /// <summary>Set by a backend that takes the queued one-shots each frame; without one they are dropped.</summary>
     internal bool hasOutput { get; set; }
 
-    internal void Register(AudioSource s) { if (!_sources.Contains(s)) _sources.Add(s); }
+    internal void Register(AudioSource s) { if (!_sources.Contains(s)) _sources.AddClearingOld(s); }
     internal void Unregister(AudioSource s) => _sources.Remove(s);
 
     internal void Tick(float unscaledDelta)

@@ -267,7 +267,7 @@ public sealed partial class Runtime
     internal void OnComponentAdded(Component comp)
     {
         if (!comp.gameObject.activeInHierarchy) return;
-        if (_deferDepth > 0) { _deferredAwake.Add(comp); return; }
+        if (_deferDepth > 0) { _deferredAwake.AddClearingOld(comp); return; }
         AwakeAndEnable(comp);
     }
 
@@ -286,7 +286,7 @@ public sealed partial class Runtime
         if (comp is Transform) return;
         if (!comp._awoken)
         {
-            if (_deferDepth > 0) { if (!_deferredAwake.Contains(comp)) _deferredAwake.Add(comp); return; }
+            if (_deferDepth > 0) { if (!_deferredAwake.Contains(comp)) _deferredAwake.AddClearingOld(comp); return; }
             AwakeAndEnable(comp);
             return;
         }
@@ -308,7 +308,7 @@ public sealed partial class Runtime
         if ((comp._hooks & ComponentHooks.FixedUpdate) != 0) _fixed.Add(comp, ref comp._fixedSlot);
         if ((comp._hooks & ComponentHooks.LateUpdate) != 0) _late.Add(comp, ref comp._lateSlot);
         Invoke(comp, static x => x.OnEnable());
-        if (!comp._started) _pendingStart.Add(comp);
+        if (!comp._started) _pendingStart.AddClearingOld(comp);
     }
 
     internal void DisableComponent(Component comp)
@@ -328,14 +328,14 @@ public sealed partial class Runtime
         if (delay > 0f) { _delayedDestroys.Add((go, Clock.time + delay)); return; }
         if (go._pendingDestroy) return;
         go._pendingDestroy = true;
-        _destroyObjects.Add(go);
+        _destroyObjects.AddClearingOld(go);
     }
 
     internal void QueueDestroy(Component comp)
     {
         if (comp._pendingDestroy) return;
         comp._pendingDestroy = true;
-        _destroyComponents.Add(comp);
+        _destroyComponents.AddClearingOld(comp);
     }
 
     void ProcessDestroys()
@@ -434,14 +434,16 @@ public sealed partial class Runtime
 
     void ProcessSceneQueue()
     {
-        if (_pendingUnloads.Count > 0)
+        bool unloaded = _pendingUnloads.Count > 0;
+        if (unloaded)
         {
             var list = _pendingUnloads.ToArray();
             _pendingUnloads.Clear();
             foreach (var s in list) UnloadNow(s);
         }
+        bool hold = HoldBuildsForCollection(unloaded);
         if (_stepBuilds.Count > 0) AdvanceStepBuilds();
-        if (_pendingLoads.Count > 0)
+        if (_pendingLoads.Count > 0 && !hold)
         {
             var list = _pendingLoads.ToArray();
             _pendingLoads.Clear();
@@ -564,7 +566,7 @@ internal sealed class BehaviourList
     public void Add(Component c, ref int slot)
     {
         slot = Items.Count;
-        Items.Add(c);
+        Items.AddClearingOld(c);
     }
 
     public void Remove(ref int slot)

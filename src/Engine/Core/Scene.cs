@@ -21,7 +21,7 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!_roots.Contains(go)) _roots.Add(go);
+        if (!_roots.Contains(go)) _roots.AddClearingOld(go);
     }
 
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);

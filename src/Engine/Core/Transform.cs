@@ -203,7 +203,7 @@ public class Transform : Component
         _parent = newParent;
         if (newParent != null)
         {
-            newParent._children.Add(this);
+            newParent._children.AddClearingOld(this);
             if (newParent.gameObject.scene != oldScene) gameObject.SetSceneRecursive(newParent.gameObject.scene);
         }
         else

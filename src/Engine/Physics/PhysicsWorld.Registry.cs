@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
         c._world = this;
         if (c._id == 0) c._id = _nextColliderId++;
         c._slot = _colliders.Count;
-        _colliders.Add(c);
+        _colliders.AddClearingOld(c);
         c._shapeDirty = true;
         c._everMoved = false;
         c._poseVersion = int.MinValue;
@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
         if (rb._slot >= 0) return;
         rb._world = this;
         rb._slot = _bodies.Count;
-        _bodies.Add(rb);
+        _bodies.AddClearingOld(rb);
         _bodyOrderDirty = true;
 
         var body = _world.CreateRigidBody();
@@ -94,6 +94,7 @@ public sealed partial class PhysicsWorld
         {
             WakeConnected(body);
             _world.Remove(body);
+            body.Tag = null;
         }
         int slot = rb._slot;
         int last = _bodies.Count - 1;
@@ -113,7 +114,7 @@ public sealed partial class PhysicsWorld
         if (j._inWorld) return;
         j._inWorld = true;
         j._world = this;
-        _joints.Add(j);
+        _joints.AddClearingOld(j);
     }
 
     internal void Unregister(Joint j)
@@ -161,6 +162,7 @@ public sealed partial class PhysicsWorld
         {
             WakeConnected(c._ownBody);
             _world.Remove(c._ownBody);
+            c._ownBody.Tag = null;
             c._ownBody = null;
         }
         else if (c._shape != null)
@@ -169,7 +171,11 @@ public sealed partial class PhysicsWorld
             if (owner != null && owner.World == _world && c._attached?._body == owner)
                 owner.RemoveShape(c._shape, MassInertiaUpdateMode.Preserve);
         }
-        if (c._shape != null) _shapesById.Remove(c._shape.ShapeId);
+        if (c._shape != null)
+        {
+            _shapesById.Remove(c._shape.ShapeId);
+            c._shape.Forget();
+        }
         c._shape = null;
     }
 

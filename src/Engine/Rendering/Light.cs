@@ -25,4 +25,10 @@ public sealed class Light : Component, ISlotted
 
     protected internal override void OnEnable() => (_world = Runtime.Current.Rendering).lights.Add(this);
     protected internal override void OnDisable() => _world?.lights.Remove(this);
+
+    // A destroyed light is nobody's sun: left in the settings, it would keep its whole scene reachable.
+    protected internal override void OnDestroy()
+    {
+        if (_world?.environment.sun == this) _world.environment.sun = null;
+    }
 }

@@ -105,7 +105,7 @@ internal sealed class SlotList<T> where T : class, ISlotted
     {
         if (item.slot >= 0) return;
         item.slot = _items.Count;
-        _items.Add(item);
+        _items.AddClearingOld(item);
     }
 
     public void Remove(T item)

@@ -116,6 +116,9 @@ public sealed partial class GameManager : Component
         if (levels.RepairPastBuild(DataLevel) is { } repaired) Debug.LogWarning(repaired);
         if (DataLevel.level != 0 && SceneManager.sceneCount > 1) SceneManager.UnloadSceneAsync(SceneManager.GetSceneAt(1));
         currentLevelManager = null;
+        // Nothing of the level left may stay reachable once it unloads, or it outlives its collection.
+        playerController = null;
+        mainCamera.Forget();
         int index = GetCurrentLevelBuildIndex(DataLevel);
         if (index > 0 && index < SceneManager.sceneCountInBuildSettings)
         {

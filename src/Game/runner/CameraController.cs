@@ -31,6 +31,14 @@ public sealed class CameraController : Component
 
     public void Init() { }
 
+    /// <summary>Stops following: a level left must not stay reachable through the rig.</summary>
+    public void Forget()
+    {
+        target = null;
+        _smoothingOf = null;
+        _smoothing = null;
+    }
+
     /// <summary>Snaps the rig onto the character.</summary>
     public void SetCamLobby()
     {

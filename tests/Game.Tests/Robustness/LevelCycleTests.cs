@@ -63,6 +63,51 @@ public class LevelCycleTests
         Assert.Empty(alive);
     }
 
+    [Fact]
+    public void EachLevelSwap_CollectsWhileNothingHoldsTheLevelLeft_AndBeforeTheNextIsBuilt()
+    {
+        using var world = new GameWorld().Boot();
+        world.RunUntilLobby();
+        var rt = world.Host.Runtime;
+        var bot = BotPlayer.Attach(rt);
+        bot.autoAdvance = false;
+        WeakReference? leaving = null;
+        // Per swap: whether the level left could still be reached, and whether the next had been built already.
+        var seen = new List<(bool alive, bool nextBuilt)>();
+        rt.BetweenScenes += () =>
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            seen.Add((leaving!.IsAlive, rt.LoadedScenes.Count > 1));
+        };
+        int before = rt.SwapCollections;
+
+        const int Swaps = 4;
+        for (int level = 0; level < Swaps; level++)
+        {
+            leaving = LevelRoot(world);
+            PlayThenLeave(world, bot);
+        }
+
+        Assert.Equal(Enumerable.Repeat((false, false), Swaps), seen);
+        Assert.Equal(Swaps, rt.SwapCollections - before);
+    }
+
+    // Apart, so no temporary of the test's own frame keeps a level reachable.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void PlayThenLeave(GameWorld world, BotPlayer bot)
+    {
+        world.Game.StartCurrentLevel();
+        for (int i = 0; i < PlayFrames && world.State == GameState.IN_GAME; i++) bot.Step(world.Host);
+        world.Game.IncreaseLevel();
+        world.Game.LoadLevel();
+        // The bot goes on looking through the swap, as it does in play, so it lets go of the level it knew.
+        for (int i = 0; i < 30 && !(world.Game.CurrentLevelManager != null && world.State == GameState.LOBBY && !world.Game.IsLevelLoading); i++)
+            bot.Step(world.Host);
+        Assert.NotNull(world.Game.CurrentLevelManager);
+    }
+
     // Apart, so no local of the test itself keeps the level's objects reachable.
     [MethodImpl(MethodImplOptions.NoInlining)]
     static WeakReference LevelRoot(GameWorld world) => new(world.Level.gameObject);

@@ -25,20 +25,22 @@ internal sealed class BotHazards
         }
     }
 
-    public readonly List<Hazard> items = new();
+    // Made afresh for each level: a list kept across levels grows in an older generation, and its dead arrays
+    // would still point at a level the bot has left.
+    public List<Hazard> items { get; private set; } = new();
     public LevelManager? level;
 
     /// <summary>Lets go of a level that has been left, so the bot keeps none of it alive.</summary>
     public void Forget()
     {
         level = null;
-        items.Clear();
+        items = new();
     }
 
     public void Scan(LevelManager level)
     {
         this.level = level;
-        items.Clear();
+        items = new();
         foreach (var c in level.GetComponentsInChildren<Collider>(includeInactive: true))
         {
             if (c is CharacterController) continue;

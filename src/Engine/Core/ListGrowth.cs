@@ -1,0 +1,23 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+public static class ListGrowth
+{
+    /// <summary>
+    /// Adds, and when the list had to grow, clears the array it left behind. A registry that lives for the whole
+    /// session grows while a level loads; its old array is old enough to sit in an older generation, and dead there
+    /// it still points at the level's first objects, so the next young collection keeps that whole level alive.
+    /// </summary>
+    public static void AddClearingOld<T>(this List<T> list, T item)
+    {
+        if (list.Count < list.Capacity)
+        {
+            list.Add(item);
+            return;
+        }
+        var old = CollectionsMarshal.AsSpan(list);
+        list.Add(item);
+        old.Clear();
+    }
+}
