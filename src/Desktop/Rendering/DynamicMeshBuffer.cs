@@ -159,6 +159,8 @@ internal sealed unsafe class DynamicMeshBuffer : IDisposable
         _drawnVertices = _vertices;
         _drawnIndices = _indices;
         var m = _mesh[k];
+        // The counts in use, not the room: an indexed draw goes by the triangles, the bench's tally by both.
+        m.VertexCount = _vertices;
         m.TriangleCount = _indices / 3;
         return m;
     }

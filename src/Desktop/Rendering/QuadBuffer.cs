@@ -61,6 +61,7 @@ internal sealed unsafe class QuadBuffer : IDisposable
         fixed (Vector2* t = _uv) Raylib.UpdateMeshBuffer(mesh, 1, t, vc * 8, 0);
         fixed (EngineColor32* c = _col) Raylib.UpdateMeshBuffer(mesh, 3, c, vc * 4, 0);
         var m = mesh;
+        m.VertexCount = vc;
         m.TriangleCount = _count * 2;
         return m;
     }

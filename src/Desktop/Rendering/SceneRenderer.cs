@@ -68,14 +68,6 @@ public sealed partial class SceneRenderer : IDisposable
         public float depth;
     }
 
-    // The array left behind is cleared: dead in an older generation, it would keep this frame's level alive.
-    static void Grow(ref TransparentItem[] items)
-    {
-        var old = items;
-        Array.Resize(ref items, old.Length * 2);
-        Array.Clear(old);
-    }
-
     // Insertion sort: blended draws are few, and the library sort would allocate a comparison delegate per call.
     static void SortBackToFront(TransparentItem[] items, int count)
     {
@@ -254,7 +246,7 @@ public sealed partial class SceneRenderer : IDisposable
                 if (mat.kind == ShaderKind.Sky) continue;
                 if (mat.isTransparent)
                 {
-                    if (_transparentCount == _transparent.Length) Grow(ref _transparent);
+                    if (_transparentCount == _transparent.Length) ListGrowth.GrowClearingOld(ref _transparent);
                     _transparent[_transparentCount++] = new TransparentItem { renderer = r, submesh = s, depth = Vector3.Dot(b.center - camPos, fwd) };
                 }
                 else if (!opaqueQueued)

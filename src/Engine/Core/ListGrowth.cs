@@ -20,4 +20,12 @@ public static class ListGrowth
         list.Add(item);
         old.Clear();
     }
+
+    /// <summary>Doubles <paramref name="items"/> and clears the array left behind, for the same reason as <see cref="AddClearingOld"/>.</summary>
+    public static void GrowClearingOld<T>(ref T[] items)
+    {
+        var old = items;
+        Array.Resize(ref items, Math.Max(4, old.Length * 2));
+        Array.Clear(old);
+    }
 }
